@@ -20,7 +20,7 @@ public sealed class DesktopHost(HostOptions options)
         }
         using var fonts = FontLibrary.Load(options.FontPath);
         using var audio = new AudioDevice();
-        var pattern = new HostTestPattern(fonts);
+        var pattern = new HostTestPattern(new TextPainter(fonts));
 
         for (var frame = 1; !window.CloseRequested; frame++)
         {

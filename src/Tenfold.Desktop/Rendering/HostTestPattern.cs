@@ -8,7 +8,7 @@ namespace Tenfold.Desktop.Rendering;
 /// What the host draws while it has no engine scene to show: a few coloured bars and a caption,
 /// laid out in fractions of the view so that it scales with the window.
 /// </summary>
-public sealed class HostTestPattern(FontLibrary fonts)
+public sealed class HostTestPattern(TextPainter text)
 {
     public const string Caption = "Tenfold host test scene";
     public static readonly Color Background = new(24, 28, 40, 255);
@@ -24,7 +24,7 @@ public sealed class HostTestPattern(FontLibrary fonts)
     {
         foreach (var (x, y, width, height, color) in Bars)
             Raylib.DrawRectangleRec(new Rectangle(x * view.Width, y * view.Height, width * view.Width, height * view.Height), color);
-        var fontSize = view.Height * 0.04f;
-        Raylib.DrawTextEx(fonts.Regular, Caption, new Vector2(view.Width * 0.10f, view.Height * 0.65f), fontSize, 0f, Color.RayWhite);
+        var style = new TextStyle(view.Height * 0.04f, Engine.Color.white, Bold: false, Alignment: Vector2.Zero, Wrap: true);
+        text.Draw(Caption, new Rectangle(view.Width * 0.10f, view.Height * 0.65f, view.Width * 0.80f, view.Height * 0.10f), style);
     }
 }

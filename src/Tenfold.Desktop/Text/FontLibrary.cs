@@ -11,13 +11,15 @@ public sealed class FontLibrary : IDisposable
 
     private FontLibrary(Font regular, Font bold, bool isFallback)
     {
-        Regular = regular;
-        Bold = bold;
+        Regular = new FontFace(regular);
+        Bold = bold.Texture.Id == regular.Texture.Id ? Regular : new FontFace(bold);
         IsFallback = isFallback;
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public FontFace Regular { get; }
+
+    /// <summary>For titles and bold markup; the regular face when no bold one was found.</summary>
+    public FontFace Bold { get; }
 
     /// <summary>True when no TrueType font was found and Raylib's built-in bitmap font is used.</summary>
     public bool IsFallback { get; }
@@ -42,9 +44,9 @@ public sealed class FontLibrary : IDisposable
     {
         if (IsFallback)
             return;
-        if (Bold.Texture.Id != Regular.Texture.Id)
-            Raylib.UnloadFont(Bold);
-        Raylib.UnloadFont(Regular);
+        if (Bold != Regular)
+            Raylib.UnloadFont(Bold.Font);
+        Raylib.UnloadFont(Regular.Font);
     }
 
     private static bool TryLoad(string path, out Font font)

@@ -1,72 +1,114 @@
 /// <summary>
-/// Every picture the game shows, drawn once in code. Sizes suit a 1080 × 1920 screen: a board
-/// square is 96 px, icons 128 px; buttons, panels and bars have even corners for 9-slicing.
+/// Every picture the game shows, drawn once in code and handed to <c>make</c> under a name of
+/// its own: pictures stay <see cref="PixelImage"/>s for previews and become sprites for the game
+/// (<see cref="SpriteFactory"/>). Sizes suit a 1080 × 1920 screen: a board square is 96 px,
+/// icons 128 px; buttons, panels and bars have even corners for 9-slicing.
 /// </summary>
-public sealed class GameArt
+public sealed class GameArt<TPicture>
 {
     public const int wideButtonWidth = 480;
     public const int wideButtonHeight = 150;
     public const int squareButtonSize = 150;
     public const float panelRadius = 44f;
 
-    /// <summary>One block per colour index, in <see cref="Palette.blocks"/> order.</summary>
-    public IReadOnlyList<PixelImage> blocks { get; } = Palette.blocks.Select(c => BlockArt.Block(c)).ToArray();
-    public PixelImage greyBlock { get; } = BlockArt.Block(Palette.ash);
-    public PixelImage emptySquare { get; } = BlockArt.EmptySquare();
-    public PixelImage landingPreview { get; } = BlockArt.LandingPreview();
-    public PixelImage linePreview { get; } = BlockArt.LinePreview();
-    public PixelImage bomb { get; } = BlockArt.Bomb(alarm: false);
-    public PixelImage bombAlarm { get; } = BlockArt.Bomb(alarm: true);
+    private readonly Dictionary<string, TPicture> pictures = [];
+    private readonly Func<string, PixelImage, TPicture> make;
 
-    public PixelImage backdrop { get; } = InterfaceArt.Backdrop(16, 512);
-    public PixelImage boardPanel { get; } = InterfaceArt.Panel(192, 192, Palette.board, Palette.boardRim, panelRadius);
-    public PixelImage windowPanel { get; } = InterfaceArt.Panel(192, 192, Palette.window, Palette.windowRim, panelRadius);
+    public GameArt(Func<string, PixelImage, TPicture> make)
+    {
+        this.make = make;
+        blocks = Palette.blocks.Select((color, index) => Add("Block_" + index, BlockArt.Block(color))).ToArray();
+        greyBlock = Add("GreyBlock", BlockArt.Block(Palette.ash));
+        emptySquare = Add("EmptySquare", BlockArt.EmptySquare());
+        landingPreview = Add("LandingPreview", BlockArt.LandingPreview());
+        linePreview = Add("LinePreview", BlockArt.LinePreview());
+        bomb = Add("Bomb", BlockArt.Bomb(alarm: false));
+        bombAlarm = Add("BombAlarm", BlockArt.Bomb(alarm: true));
 
-    public PixelImage classicButton { get; } = WideButton(Palette.sky);
-    public PixelImage timedButton { get; } = WideButton(Palette.iris);
-    public PixelImage bombButton { get; } = WideButton(Palette.coral);
-    public PixelImage confirmButton { get; } = WideButton(Palette.mint);
-    public PixelImage secondaryButton { get; } = WideButton(Palette.slate);
-    public PixelImage iconButton { get; } = SquareButton(Palette.slate);
-    public PixelImage boosterOn { get; } = SquareButton(Palette.sunflower);
-    public PixelImage boosterOff { get; } = SquareButton(Palette.slate);
+        backdrop = Add("Backdrop", InterfaceArt.Backdrop(16, 512));
+        boardPanel = Add("BoardPanel", InterfaceArt.Panel(192, 192, Palette.board, Palette.boardRim, panelRadius));
+        windowPanel = Add("WindowPanel", InterfaceArt.Panel(192, 192, Palette.window, Palette.windowRim, panelRadius));
 
-    public PixelImage musicOn { get; } = IconArt.MusicOn();
-    public PixelImage musicOff { get; } = IconArt.MusicOff();
-    public PixelImage soundOn { get; } = IconArt.SoundOn();
-    public PixelImage soundOff { get; } = IconArt.SoundOff();
-    public PixelImage pause { get; } = IconArt.Pause();
-    public PixelImage home { get; } = IconArt.Home();
-    public PixelImage restart { get; } = IconArt.Restart();
-    public PixelImage close { get; } = IconArt.Close();
-    public PixelImage shovel { get; } = IconArt.Shovel();
-    public PixelImage undo { get; } = IconArt.Undo();
-    public PixelImage crown { get; } = IconArt.Crown();
-    public PixelImage clock { get; } = IconArt.Clock();
+        classicButton = Add("ClassicButton", WideButton(Palette.sky));
+        timedButton = Add("TimedButton", WideButton(Palette.iris));
+        bombButton = Add("BombButton", WideButton(Palette.coral));
+        confirmButton = Add("ConfirmButton", WideButton(Palette.mint));
+        secondaryButton = Add("SecondaryButton", WideButton(Palette.slate));
+        iconButton = Add("IconButton", SquareButton(Palette.slate));
+        boosterOn = Add("BoosterOn", SquareButton(Palette.sunflower));
+        boosterOff = Add("BoosterOff", SquareButton(Palette.slate));
 
-    public PixelImage barTrough { get; } = InterfaceArt.BarTrough(320, 44);
-    public PixelImage timeBarFill { get; } = InterfaceArt.BarFill(320, 44, Palette.mint, Palette.sky);
-    public PixelImage shakeBarFill { get; } = InterfaceArt.BarFill(320, 44, Palette.sunflower, Palette.coral);
-    public PixelImage particle { get; } = InterfaceArt.Particle(64);
+        musicOn = Add("MusicOn", IconArt.MusicOn());
+        musicOff = Add("MusicOff", IconArt.MusicOff());
+        soundOn = Add("SoundOn", IconArt.SoundOn());
+        soundOff = Add("SoundOff", IconArt.SoundOff());
+        pause = Add("Pause", IconArt.Pause());
+        home = Add("Home", IconArt.Home());
+        restart = Add("Restart", IconArt.Restart());
+        close = Add("Close", IconArt.Close());
+        shovel = Add("Shovel", IconArt.Shovel());
+        undo = Add("Undo", IconArt.Undo());
+        crown = Add("Crown", IconArt.Crown());
+        clock = Add("Clock", IconArt.Clock());
 
-    /// <summary>Every picture by a name of its own (the blocks as "Block_0" … in colour order).</summary>
-    public IReadOnlyDictionary<string, PixelImage> all => blocks
-        .Select((image, index) => ("Block_" + index, image))
-        .Concat(
-        [
-            ("GreyBlock", greyBlock), ("EmptySquare", emptySquare), ("LandingPreview", landingPreview), ("LinePreview", linePreview),
-            ("Bomb", bomb), ("BombAlarm", bombAlarm), ("Backdrop", backdrop), ("BoardPanel", boardPanel), ("WindowPanel", windowPanel),
-            ("ClassicButton", classicButton), ("TimedButton", timedButton), ("BombButton", bombButton),
-            ("ConfirmButton", confirmButton), ("SecondaryButton", secondaryButton), ("IconButton", iconButton),
-            ("BoosterOn", boosterOn), ("BoosterOff", boosterOff), ("MusicOn", musicOn), ("MusicOff", musicOff), ("SoundOn", soundOn),
-            ("SoundOff", soundOff), ("Pause", pause), ("Home", home), ("Restart", restart), ("Close", close), ("Shovel", shovel),
-            ("Undo", undo), ("Crown", crown), ("Clock", clock), ("BarTrough", barTrough), ("TimeBarFill", timeBarFill),
-            ("ShakeBarFill", shakeBarFill), ("Particle", particle),
-        ])
-        .ToDictionary(entry => entry.Item1, entry => entry.Item2);
+        barTrough = Add("BarTrough", InterfaceArt.BarTrough(320, 44));
+        timeBarFill = Add("TimeBarFill", InterfaceArt.BarFill(320, 44, Palette.mint, Palette.sky));
+        shakeBarFill = Add("ShakeBarFill", InterfaceArt.BarFill(320, 44, Palette.sunflower, Palette.coral));
+        particle = Add("Particle", InterfaceArt.Particle(64));
+    }
 
-    /// <summary>The corner, in pixels, that 9-slicing keeps whole for the buttons and panels.</summary>
+    /// <summary>One block per colour index, in <see cref="Palette.blocks"/> order (named "Block_0" …).</summary>
+    public IReadOnlyList<TPicture> blocks { get; }
+    public TPicture greyBlock { get; }
+    public TPicture emptySquare { get; }
+    public TPicture landingPreview { get; }
+    public TPicture linePreview { get; }
+    public TPicture bomb { get; }
+    public TPicture bombAlarm { get; }
+
+    public TPicture backdrop { get; }
+    public TPicture boardPanel { get; }
+    public TPicture windowPanel { get; }
+
+    public TPicture classicButton { get; }
+    public TPicture timedButton { get; }
+    public TPicture bombButton { get; }
+    public TPicture confirmButton { get; }
+    public TPicture secondaryButton { get; }
+    public TPicture iconButton { get; }
+    public TPicture boosterOn { get; }
+    public TPicture boosterOff { get; }
+
+    public TPicture musicOn { get; }
+    public TPicture musicOff { get; }
+    public TPicture soundOn { get; }
+    public TPicture soundOff { get; }
+    public TPicture pause { get; }
+    public TPicture home { get; }
+    public TPicture restart { get; }
+    public TPicture close { get; }
+    public TPicture shovel { get; }
+    public TPicture undo { get; }
+    public TPicture crown { get; }
+    public TPicture clock { get; }
+
+    public TPicture barTrough { get; }
+    public TPicture timeBarFill { get; }
+    public TPicture shakeBarFill { get; }
+    public TPicture particle { get; }
+
+    /// <summary>Every picture by its name.</summary>
+    public IReadOnlyDictionary<string, TPicture> all => pictures;
+
+    /// <summary>The corner, in pixels, that 9-slicing keeps whole for the buttons, panels and bars.</summary>
     public static float sliceBorder => InterfaceArt.SliceBorder(MathF.Max(panelRadius, InterfaceArt.ButtonRadius(wideButtonHeight)));
+
+    private TPicture Add(string name, PixelImage image)
+    {
+        var picture = make(name, image);
+        pictures.Add(name, picture);
+        return picture;
+    }
 
     private static PixelImage WideButton(Color face) => InterfaceArt.Button(wideButtonWidth, wideButtonHeight, face);
 

@@ -6,7 +6,7 @@ public sealed class ArtPreviewTests
 {
     private const int square = BlockArt.size;
 
-    private static readonly GameArt art = new();
+    private static readonly GameArt<PixelImage> art = new((_, image) => image);
 
     [Fact]
     public void The_preview_pictures_are_written_as_png_files()
@@ -27,7 +27,7 @@ public sealed class ArtPreviewTests
     private static PixelImage MockScreen()
     {
         var screen = InterfaceArt.Backdrop(1080, 1920);
-        var border = (int)GameArt.sliceBorder;
+        var border = (int)GameArt<PixelImage>.sliceBorder;
         screen.Draw(art.crown, 40, 1760);
         screen.Draw(NineSlice.Stretch(art.iconButton, 150, 150, border), 890, 1750);
         screen.Draw(art.pause, 901, 1766);

@@ -1,6 +1,6 @@
 public sealed class GameArtTests
 {
-    private static readonly GameArt art = new();
+    private static readonly GameArt<PixelImage> art = new((_, image) => image);
 
     private static float Lightness(Color c) => c.grayscale;
 
@@ -126,7 +126,7 @@ public sealed class GameArtTests
     [Fact]
     public void Buttons_keep_their_corners_within_the_nine_slice_border()
     {
-        var border = (int)GameArt.sliceBorder;
+        var border = (int)GameArt<PixelImage>.sliceBorder;
         var button = art.classicButton;
         // Outside the border the picture is the same along each row: stretching there changes nothing.
         for (var y = 0; y < button.height; y += 7)

@@ -1,1 +1,6 @@
-Console.WriteLine("Tenfold");
+using Tenfold.Desktop;
+
+var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
+if (options is null)
+    return exitCode;
+return new DesktopHost(options).Run();

@@ -1,0 +1,31 @@
+namespace KeloTools;
+
+/// <summary>Row-major row/column view over a flat array; writes go through to that array.</summary>
+public class Array2DWrapper<T>
+{
+    private int rowCount;
+    private int columnCount;
+    private T[] array;
+
+    /// <summary>Empty view for the deserializer.</summary>
+    public Array2DWrapper() => array = null!;
+
+    public Array2DWrapper(int rowCount, int columnCount, T[] array)
+    {
+        this.rowCount = rowCount;
+        this.columnCount = columnCount;
+        this.array = array;
+    }
+
+    public T this[int row, int column]
+    {
+        get => array[IndexOf(row, column)];
+        set => array[IndexOf(row, column)] = value;
+    }
+
+    private int IndexOf(int row, int column)
+    {
+        if (row < 0 || row >= rowCount || column < 0 || column >= columnCount) throw new IndexOutOfRangeException();
+        return row * columnCount + column;
+    }
+}

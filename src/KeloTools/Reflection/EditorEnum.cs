@@ -1,0 +1,39 @@
+namespace KeloTools;
+
+/// <summary>An enumeration member remembered by its type's full name and its member name.</summary>
+public class EditorEnum
+{
+#pragma warning disable CS0169 // inspector placeholder, not read by code
+    private int _;
+#pragma warning restore CS0169
+    private string enumItemName = "";
+    private string enumTypeFullName = "";
+    private Type? m_EnumType;
+
+    public static implicit operator EditorEnum(Enum value) => new()
+    {
+        enumItemName = value.ToString(),
+        enumTypeFullName = value.GetType().FullName!,
+        m_EnumType = value.GetType(),
+    };
+
+    /// <summary>The enumeration type, resolved from its full name on first use and kept.</summary>
+    public Type? enumType
+    {
+        get => m_EnumType ??= Tools.GetTypeByFullName(enumTypeFullName);
+        private set => m_EnumType = value;
+    }
+
+    public object value => Enum.Parse(enumType!, enumItemName);
+
+    public static bool operator ==(EditorEnum? a, EditorEnum? b) =>
+        ReferenceEquals(a, b) || (a is not null && b is not null && a.enumType == b.enumType && a.enumItemName == b.enumItemName);
+
+    public static bool operator !=(EditorEnum? a, EditorEnum? b) => !(a == b);
+
+    public override bool Equals(object? obj) => obj is EditorEnum other && this == other;
+
+    public override int GetHashCode() => HashCode.Combine(enumType, enumItemName);
+
+    public override string ToString() => enumItemName;
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace KeloTools;
+
+public static partial class Tools
+{
+    // Transcendentals go through double precision and are rounded back to float.
+    public static float Sin(float value) => (float)Math.Sin(value);
+
+    public static float Cos(float value) => (float)Math.Cos(value);
+
+    public static float Tan(float value) => (float)Math.Tan(value);
+
+    public static float Asin(float value) => (float)Math.Asin(value);
+
+    public static float Acos(float value) => (float)Math.Acos(value);
+
+    public static float Atan(float value) => (float)Math.Atan(value);
+
+    public static float Tanh(float value) => (float)Math.Tanh(value);
+
+    public static float Pow(float value, float power) => (float)Math.Pow(value, power);
+
+    public static float LogE(float value) => (float)Math.Log(value);
+
+    public static float Log10(float value) => (float)Math.Log10(value);
+
+    public static float Log(float value, float newBase) => (float)Math.Log(value, newBase);
+
+    public static float Sqrt(float value) => MathF.Sqrt(value);
+
+    /// <summary>Cube root of a non-negative value; a negative value gives NaN.</summary>
+    public static float Cbrt(float value) => Pow(value, 1f / 3f);
+
+    /// <summary>Logistic function; NaN once the float exponential overflows (above about 88.7).</summary>
+    public static float Sigmoid(float value)
+    {
+        var e = (float)Math.Exp(value);
+        return e / (e + 1f);
+    }
+
+    public static float ReLU(float value) => Math.Max(value, 0f);
+
+    public static float LeakyReLU(float value) => value < 0f ? value * 0.01f : value;
+
+    /// <summary>−1, 0 or +1; NaN throws an arithmetic error.</summary>
+    public static float Sign(float value) => Math.Sign(value);
+
+    public static int Sign(int value) => Math.Sign(value);
+
+    /// <summary>−0 stays −0.</summary>
+    public static float Abs(float value) => AbsOf(value);
+
+    /// <summary>The most negative integer stays itself.</summary>
+    public static int Abs(int value) => AbsOf(value);
+
+    /// <summary>Direction of (x, y) in degrees, −180 to +180.</summary>
+    public static float AngleXY(float x, float y) => (float)Math.Atan2(y, x) * Rad2Deg;
+
+    /// <summary>Nearest whole number; ties go to the even neighbour.</summary>
+    public static float Round(float value) => MathF.Round(value, MidpointRounding.ToEven);
+
+    public static float Floor(float value) => MathF.Floor(value);
+
+    public static float Ceiling(float value) => MathF.Ceiling(value);
+
+    public static int RoundToInt(float value) => (int)Round(value);
+
+    public static int FloorToInt(float value) => (int)Floor(value);
+
+    public static int CeilingToInt(float value) => (int)Ceiling(value);
+
+    /// <summary>Rises from 0 to length and falls back to 0 over every 2 × length; negative values mirror positive ones.</summary>
+    public static float PingPong(float value, float length) => length - Abs(Repeat(value, length + length) - length);
+
+    public static int PingPong(int value, int length) => length - Abs(Repeat(value, 2 * length) - length);
+
+    /// <summary>Value wrapped into [0, length) for a positive length.</summary>
+    public static int Repeat(int value, int length)
+    {
+        var r = value - value / length * length;
+        return r < 0 ? r + length : r;
+    }
+
+    public static float Min(float a, float b) => MinOf(a, b);
+
+    public static int Min(int a, int b) => MinOf(a, b);
+
+    public static float Max(float a, float b) => MaxOf(a, b);
+
+    public static int Max(int a, int b) => MaxOf(a, b);
+
+    /// <summary>Checks min first, so a min above max wins.</summary>
+    public static float Clamp(float value, float min, float max) => ClampOf(value, min, max);
+
+    public static int Clamp(int value, int min, int max) => ClampOf(value, min, max);
+
+    public static float ClampMin(float value, float min) => value < min ? min : value;
+
+    public static int ClampMin(int value, int min) => value < min ? min : value;
+
+    public static float ClampMax(float value, float max) => value > max ? max : value;
+
+    public static int ClampMax(int value, int max) => value > max ? max : value;
+
+    /// <summary>Value limited to the closed interval between a and b, in either order.</summary>
+    public static float ClampInterval(float value, float a, float b) => ClampIntervalOf(value, a, b);
+
+    public static int ClampInterval(int value, int a, int b) => ClampIntervalOf(value, a, b);
+
+    /// <summary>Whether value lies in the closed interval between a and b, in either order.</summary>
+    public static bool EnterInterval(float value, float a, float b) => EnterIntervalOf(value, a, b);
+
+    public static bool EnterInterval(int value, int a, int b) => EnterIntervalOf(value, a, b);
+
+    /// <summary>An angle limited to the arc from min to max; the result is one of the three arguments unchanged.</summary>
+    public static float ClampAngle(float value, float min, float max)
+    {
+        var d1 = DeltaAngle(value, min);
+        var d2 = DeltaAngle(value, max);
+        if (d2 > 0f && d1 < 0f) return value;
+        return Abs(d1) < Abs(d2) ? min : max;
+    }
+
+    public static float Min(float[] values) => MinOf(values);
+
+    public static int Min(int[] values) => MinOf(values);
+
+    public static float Max(float[] values) => MaxOf(values);
+
+    public static int Max(int[] values) => MaxOf(values);
+
+    /// <summary>Float sum in element order, divided by the count.</summary>
+    public static float Average(float[] values) => AverageOf(values);
+
+    /// <summary>Integer sum (wrapping on overflow), then divided as a float.</summary>
+    public static float Average(int[] values) => AverageOf(values);
+
+    private static T AbsOf<T>(T value) where T : INumber<T> => value < T.Zero ? -value : value;
+
+    private static T MinOf<T>(T a, T b) where T : INumber<T> => a < b ? a : b;
+
+    private static T MaxOf<T>(T a, T b) where T : INumber<T> => a > b ? a : b;
+
+    private static T ClampOf<T>(T value, T min, T max) where T : INumber<T> =>
+        value < min ? min : value > max ? max : value;
+
+    private static T ClampIntervalOf<T>(T value, T a, T b) where T : INumber<T> =>
+        a < b ? ClampOf(value, a, b) : ClampOf(value, b, a);
+
+    private static bool EnterIntervalOf<T>(T value, T a, T b) where T : INumber<T> =>
+        a < b ? value >= a && value <= b : value >= b && value <= a;
+
+    // Indexing the first element makes an empty array fail with an index-out-of-range error.
+    private static T MinOf<T>(T[] values) where T : INumber<T>
+    {
+        var min = values[0];
+        for (var i = 1; i < values.Length; i++) min = MinOf(min, values[i]);
+        return min;
+    }
+
+    private static T MaxOf<T>(T[] values) where T : INumber<T>
+    {
+        var max = values[0];
+        for (var i = 1; i < values.Length; i++) max = MaxOf(max, values[i]);
+        return max;
+    }
+
+    private static float AverageOf<T>(T[] values) where T : INumber<T>
+    {
+        var sum = values[0];
+        for (var i = 1; i < values.Length; i++) sum += values[i];
+        return float.CreateTruncating(sum) / values.Length;
+    }
+}

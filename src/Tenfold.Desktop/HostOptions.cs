@@ -1,0 +1,34 @@
+using Engine;
+
+namespace Tenfold.Desktop;
+
+/// <summary>Everything the command line decides about one run of the desktop host.</summary>
+public sealed record HostOptions
+{
+    public static readonly PixelSize DefaultWindowSize = new(540, 960);
+    public const int DefaultFps = 60;
+
+    public const string ApplicationName = "Tenfold";
+
+    /// <summary>Folder of the key-value store (the saves).</summary>
+    public string DataDirectory { get; init; } = DataFolder.Resolve(ApplicationName);
+
+    /// <summary>Overrides the device language the game localises into; null = the system's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Seed of the engine's global random generator; null = seeded from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public PixelSize WindowSize { get; init; } = DefaultWindowSize;
+    public bool Fullscreen { get; init; }
+    public int Fps { get; init; } = DefaultFps;
+
+    /// <summary>Quit after this many frames; null = run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>TrueType font used instead of the system's DejaVu Sans.</summary>
+    public string? FontPath { get; init; }
+}

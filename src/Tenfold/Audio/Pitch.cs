@@ -1,0 +1,5 @@
+/// <summary>Equal-tempered pitches by MIDI note number (60 = middle C, 69 = A 440 Hz).</summary>
+public static class Pitch
+{
+    public static float Of(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
+}

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Tenfold.Desktop.Tests.Support;
+
+/// <summary>
+/// Runs the built Tenfold.Desktop executable (copied next to this assembly by the project reference),
+/// optionally under xvfb-run, in a temporary HOME whose ALSA configuration routes sound to the null device.
+/// </summary>
+public sealed class DesktopProcess : IDisposable
+{
+    // A safety net against a hung window, not a measure of speed: a healthy run takes a few seconds.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
+
+    public DesktopProcess()
+    {
+        Home = Directory.CreateTempSubdirectory("tenfold-desktop-test-").FullName;
+        File.WriteAllText(Path.Combine(Home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
+    }
+
+    /// <summary>The temporary HOME of the runs; also a scratch folder for their files.</summary>
+    public string Home { get; }
+
+    public string DataDirectory => Path.Combine(Home, "data");
+
+    public static string HostAssembly =>
+        Path.Combine(Path.GetDirectoryName(Assembly.GetExecutingAssembly().Location)!, "Tenfold.Desktop.dll");
+
+    /// <summary>Path of xvfb-run, or null when it is not installed.</summary>
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
+    public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
+
+    /// <summary>Runs the host in a virtual X display with its data folder inside the temporary HOME.</summary>
+    public HostRun RunInWindow(params string[] args) =>
+        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
+            ["-a", DotnetHost(), HostAssembly, "--data-dir", DataDirectory, .. args], withDisplay: true);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Home, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["HOME"] = Home;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Home, ".local", "share");
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} did not finish within {HangGuard}.");
+        }
+        return new HostRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string DotnetHost()
+    {
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            return Environment.ProcessPath!;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
+}

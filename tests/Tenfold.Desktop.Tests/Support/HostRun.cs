@@ -1,0 +1,7 @@
+namespace Tenfold.Desktop.Tests.Support;
+
+/// <summary>The outcome of one run of the desktop executable.</summary>
+public sealed record HostRun(int ExitCode, string Output, string Error)
+{
+    public override string ToString() => $"exit code {ExitCode}\n--- stdout ---\n{Output}\n--- stderr ---\n{Error}";
+}

@@ -1,0 +1,25 @@
+using Tenfold.Desktop.Tests.Support;
+
+namespace Tenfold.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void Runs_thirty_frames_and_saves_a_screenshot_of_the_last()
+    {
+        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        using var host = new DesktopProcess();
+        var shot = Path.Combine(host.Home, "last frame.png");
+
+        var run = host.RunInWindow("--frames", "30", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColorCount() > 1, "The screenshot is one flat colour.");
+        // The temporary HOME routes ALSA to the null device, so the real audio path must come up.
+        Assert.DoesNotContain("No audio device", run.Output + run.Error);
+    }
+}

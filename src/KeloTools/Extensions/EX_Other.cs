@@ -43,6 +43,28 @@ public static class EX_Other
         return strA.Length.CompareTo(strB.Length);
     }
 
+    /// <summary>The touch position relative to the screen centre, in whole pixels.</summary>
+    public static Vector2 GetPositionRelativeCenter(this Touch me) =>
+        new(me.position.x - Screen.width * 0.5f, me.position.y - Screen.height * 0.5f);
+
+    /// <summary>The pivot in pixels over the size of the whole texture, not of the sprite's rectangle.</summary>
+    public static Vector2 GetPivot01(this Sprite me) => new(me.pivot.x / me.texture.width, me.pivot.y / me.texture.height);
+
+    /// <summary>The world rectangle an orthographic camera sees, measured along its own axes; empty for a perspective camera.</summary>
+    public static Rect GetWorldRect(this Camera me)
+    {
+        if (!me.orthographic) return new Rect(0f, 0f, 0f, 0f);
+        var pixels = me.pixelRect;
+        var lowerLeft = me.ScreenToWorldPoint(new Vector3(pixels.xMin, pixels.yMin, 0f));
+        var upperRight = me.ScreenToWorldPoint(new Vector3(pixels.xMin + pixels.width, pixels.yMin + pixels.height, 0f));
+        var diagonal = upperRight - lowerLeft;
+        return new Rect(
+            lowerLeft.x,
+            lowerLeft.y,
+            Vector3.Project(diagonal, me.node.right).magnitude,
+            Vector3.Project(diagonal, me.node.up).magnitude);
+    }
+
     public static int ToInt(this Enum me) => Convert.ToInt32(me, CultureInfo.InvariantCulture);
 
     private static ReadOnlySpan<char> DigitRun(string text, int start)

@@ -34,6 +34,30 @@ public class EditorVariable
     [SerializeField] private StaticVariable staticVariable = new();
 #pragma warning restore CS0649
 
+    public EditorVariable()
+    {
+    }
+
+    /// <summary>For scenes built in code: the kind follows the value's type.</summary>
+    public EditorVariable(object value)
+    {
+        switch (value)
+        {
+            case int number: (variableType, intVariable) = (VariableType.Int, number); break;
+            case bool flag: (variableType, boolVariable) = (VariableType.Bool, flag); break;
+            case float number: (variableType, floatVariable) = (VariableType.Float, number); break;
+            case string text: (variableType, stringVariable) = (VariableType.String, text); break;
+            case Color color: (variableType, colorVariable) = (VariableType.Color, color); break;
+            case Vector2 vector: (variableType, vector2Variable) = (VariableType.Vector2, vector); break;
+            case Vector3 vector: (variableType, vector3Variable) = (VariableType.Vector3, vector); break;
+            case Vector2Int vector: (variableType, vector2IntVariable) = (VariableType.Vector2Int, vector); break;
+            case Vector3Int vector: (variableType, vector3IntVariable) = (VariableType.Vector3Int, vector); break;
+            case EngineObject engineObject: (variableType, objectVariable) = (VariableType.Object, engineObject); break;
+            case StaticVariable variable: (variableType, staticVariable) = (VariableType.Static, variable); break;
+            default: throw new ArgumentException($"[EditorVariable] A {value.GetType().Name} is not one of the eleven kinds!");
+        }
+    }
+
     /// <summary>The chosen value, boxed for plain kinds; for Static, the static variable's current value.</summary>
     public object? value => variableType switch
     {

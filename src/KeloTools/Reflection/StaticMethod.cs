@@ -18,6 +18,17 @@ public class StaticMethod
     [NonSerialized] private Variety[] varieties = [];
     [NonSerialized] private bool? successfully;
 
+    public StaticMethod()
+    {
+    }
+
+    /// <summary>For scenes built in code, where no inspector composes the path and the presets.</summary>
+    public StaticMethod(string methodPath, params EditorVariable[] extraParams)
+    {
+        this.methodPath = methodPath;
+        this.extraParams = extraParams;
+    }
+
     /// <summary>Whether a method is chosen and its type resolves; decided on the first successful test and kept.</summary>
     public static implicit operator bool(StaticMethod? me) => me is not null && me.Resolve();
 

@@ -16,6 +16,13 @@ public class StaticVariable
     [NonSerialized] private bool? successfully;
     [NonSerialized] private StaticVariable<object?>? variable;
 
+    public StaticVariable()
+    {
+    }
+
+    /// <summary>For scenes built in code, where no inspector composes the path.</summary>
+    public StaticVariable(string fullPath) => this.fullPath = fullPath;
+
     /// <summary>Whether a variable is chosen and resolves; decided on the first successful test and kept.</summary>
     public static implicit operator bool(StaticVariable? me) => me is not null && me.Resolve();
 

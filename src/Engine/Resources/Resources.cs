@@ -6,6 +6,8 @@ namespace Engine;
 /// <summary>
 /// Assets addressed by path ("Folder/Name", no extension; the name is the last segment), registered by the
 /// project's content code before the first scene. Several assets of different types may share a path.
+/// An object template is registered by its root <see cref="SceneObject"/> and is also found as a resource of type
+/// <see cref="Node"/> (its root node) and of every component type on its root (that component).
 /// Text resources are registered strings or text files embedded in any loaded assembly under their path as
 /// manifest resource name, with or without an extension; a project embeds its language files with
 /// <c>&lt;EmbeddedResource Include="Localization/*.xml" LogicalName="Localization/%(Filename)" /&gt;</c>.
@@ -40,7 +42,7 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(type);
         path = Normalized(path);
-        return Entries.Where(entry => entry.path == path).Select(entry => entry.asset).FirstOrDefault(type.IsInstanceOfType);
+        return Entries.Where(entry => entry.path == path).Select(entry => AsType(entry.asset, type)).FirstOrDefault(found => found is not null);
     }
 
     public static T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
@@ -53,8 +55,8 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(type);
         folder = Normalized(folder);
-        var found = Entries.Where(entry => IsAtOrUnder(entry.path, folder) && type.IsInstanceOfType(entry.asset))
-            .Select(entry => entry.asset).ToArray();
+        var found = Entries.Where(entry => IsAtOrUnder(entry.path, folder))
+            .Select(entry => AsType(entry.asset, type)).OfType<object>().ToArray();
         var typed = Array.CreateInstance(type, found.Length);
         Array.Copy(found, typed, found.Length);
         return typed;
@@ -82,6 +84,18 @@ public static class Resources
 
     /// <summary>Forgets every registration (for tests and for a content reload).</summary>
     public static void Clear() => Entries.Clear();
+
+    /// <summary>The asset as a resource of the type: itself, or a template's root node or root component; else null.</summary>
+    private static object? AsType(object asset, Type type)
+    {
+        if (type.IsInstanceOfType(asset))
+            return asset;
+        if (asset is not SceneObject template || !template)
+            return null;
+        if (type.IsInstanceOfType(template.node))
+            return template.node;
+        return template.Get(type);
+    }
 
     private static string Normalized(string path)
     {

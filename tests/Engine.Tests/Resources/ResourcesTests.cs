@@ -20,6 +20,12 @@ public sealed class ResourcesTests : IDisposable
 
     private sealed class Sound;
 
+    private sealed class ShapeMarker : Component;
+
+    private interface IPiece;
+
+    private sealed class Piece : Component, IPiece;
+
     [Fact]
     public void Load_FindsTheAssetOfTheTypeAtExactlyThePath()
     {
@@ -62,6 +68,38 @@ public sealed class ResourcesTests : IDisposable
         Resources.Register("/Shapes/Shape_0/", new Template("new"));
         Assert.Equal("new", Resources.Load<Template>("Shapes/Shape_0")!.name);
         Assert.Single(Resources.LoadAll<Template>("Shapes"));
+    }
+
+    [Fact]
+    public void Template_IsFoundAsItsObject_ItsRootNode_AndItsRootComponents()
+    {
+        var runtime = new Runtime();
+        try
+        {
+            var first = SceneObject.CreateTemplate("Shape_0");
+            var marker = first.Add<ShapeMarker>();
+            var piece = first.Add<Piece>();
+            var second = SceneObject.CreateTemplate("Shape_1");
+            new SceneObject("child", second.node).Add<ShapeMarker>();
+            Resources.Register("Shapes/Shape_0", first);
+            Resources.Register("Shapes/Shape_1", second);
+
+            Assert.Same(first, Resources.Load<SceneObject>("Shapes/Shape_0"));
+            Assert.Same(first.node, Resources.Load<Node>("Shapes/Shape_0"));
+            Assert.Same(marker, Resources.Load<ShapeMarker>("Shapes/Shape_0"));
+            Assert.Same(piece, Resources.Load<IPiece>("Shapes/Shape_0"));
+            Assert.Null(Resources.Load<ShapeMarker>("Shapes/Shape_1"));
+
+            Assert.Equal([first.node, second.node], Resources.LoadAll<Node>("Shapes"));
+            Assert.Equal([marker], Resources.LoadAll<ShapeMarker>("Shapes"));
+
+            EngineObject.DestroyImmediate(second);
+            Assert.Null(Resources.Load<Node>("Shapes/Shape_1"));
+        }
+        finally
+        {
+            runtime.Release();
+        }
     }
 
     [Theory]

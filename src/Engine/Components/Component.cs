@@ -94,52 +94,64 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Creation step: when the component comes into being on an active object, or at its object's first activation.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>The component became active and enabled.</summary>
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
     /// <summary>Start step: once in the component's life, at the start phase of the frame after it became active and enabled.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
     /// <summary>Optional routine run on this component right after <see cref="OnStart"/>, first step at once.</summary>
-    protected internal virtual IEnumerator? OnStartRoutine() => null;
+    protected virtual IEnumerator? OnStartRoutine() => null;
 
     /// <summary>Frame step: once per frame while active, enabled and started.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>Late step: once per frame after all frame steps and routine resumptions.</summary>
-    protected internal virtual void OnLateFrame()
+    protected virtual void OnLateFrame()
     {
     }
 
     /// <summary>The application was paused (true) or resumed (false).</summary>
-    protected internal virtual void OnPause(bool paused)
+    protected virtual void OnPause(bool paused)
     {
     }
 
     /// <summary>The application gained (true) or lost (false) focus.</summary>
-    protected internal virtual void OnFocus(bool focused)
+    protected virtual void OnFocus(bool focused)
     {
     }
 
     /// <summary>The component stopped being active and enabled (also right before its destruction).</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
     /// <summary>The component is being destroyed (only for components whose creation step ran).</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
+
+    // The engine calls the steps through these, so subclasses in any assembly override them as protected.
+    internal void RunCreate() => OnCreate();
+    internal void RunEnable() => OnEnable();
+    internal void RunStart() => OnStart();
+    internal IEnumerator? RunStartRoutine() => OnStartRoutine();
+    internal void RunFrame() => OnFrame();
+    internal void RunLateFrame() => OnLateFrame();
+    internal void RunPause(bool paused) => OnPause(paused);
+    internal void RunFocus(bool focused) => OnFocus(focused);
+    internal void RunDisable() => OnDisable();
+    internal void RunDestroy() => OnDestroy();
 
     public override string ToString()
         => isDestroyed ? "null" : owningObject is null ? GetType().Name : $"{owningObject.name} ({GetType().Name})";

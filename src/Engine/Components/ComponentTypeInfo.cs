@@ -11,8 +11,8 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         executionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.order ?? 0;
-        hasFrameStep = Overrides(type, nameof(Component.OnFrame));
-        hasLateStep = Overrides(type, nameof(Component.OnLateFrame));
+        hasFrameStep = Overrides(type, "OnFrame");
+        hasLateStep = Overrides(type, "OnLateFrame");
     }
 
     public int executionOrder { get; }

@@ -67,7 +67,7 @@ internal sealed class Lifecycle
             }
 
             component.wasCreated = true;
-            try { component.OnCreate(); }
+            try { component.RunCreate(); }
             catch (Exception exception) { Log.Exception(exception, component); }
             if (component.isDestroyed || component.isMarkedOrObjectMarked) return;
         }
@@ -77,14 +77,14 @@ internal sealed class Lifecycle
         {
             component.isEnabledStepDone = true;
             QueueStart(component);
-            try { component.OnEnable(); }
+            try { component.RunEnable(); }
             catch (Exception exception) { Log.Exception(exception, component); }
         }
         else if (!shouldBeEnabled && component.isEnabledStepDone)
         {
             component.isEnabledStepDone = false;
             runtime.routines.StopAllOf(component);
-            try { component.OnDisable(); }
+            try { component.RunDisable(); }
             catch (Exception exception) { Log.Exception(exception, component); }
         }
         else if (!shouldBeEnabled)
@@ -122,9 +122,9 @@ internal sealed class Lifecycle
         component.wasStarted = true;
         try
         {
-            component.OnStart();
+            component.RunStart();
             if (!component.canBeCalled) return;
-            var routine = component.OnStartRoutine();
+            var routine = component.RunStartRoutine();
             if (routine is not null) runtime.routines.Start(component, routine);
         }
         catch (Exception exception)

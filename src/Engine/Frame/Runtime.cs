@@ -156,8 +156,8 @@ public sealed class Runtime
             if (!component.wasStarted || !component.canBeCalled) continue;
             try
             {
-                if (late) component.OnLateFrame();
-                else component.OnFrame();
+                if (late) component.RunLateFrame();
+                else component.RunFrame();
             }
             catch (Exception exception)
             {
@@ -178,8 +178,8 @@ public sealed class Runtime
                 if (!component.canBeCalled) continue;
                 try
                 {
-                    if (isPause) component.OnPause(value);
-                    else component.OnFocus(value);
+                    if (isPause) component.RunPause(value);
+                    else component.RunFocus(value);
                 }
                 catch (Exception exception)
                 {

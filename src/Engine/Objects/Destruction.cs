@@ -111,14 +111,14 @@ internal sealed class Destruction
     {
         if (!component.isEnabledStepDone) return;
         component.isEnabledStepDone = false;
-        try { component.OnDisable(); }
+        try { component.RunDisable(); }
         catch (Exception exception) { Log.Exception(exception, component); }
     }
 
     private static void CallDestroyed(Component component)
     {
         if (!component.wasCreated || component.isDestroyed) return;
-        try { component.OnDestroy(); }
+        try { component.RunDestroy(); }
         catch (Exception exception) { Log.Exception(exception, component); }
     }
 }

@@ -92,12 +92,12 @@ public sealed class AudioSource : Component
         if (sounding) Record(AudioEventKind.Stop, null, level);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (playOnStart) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     private bool CanSound(AudioClip? requested, string operation)
     {

@@ -24,7 +24,7 @@ public sealed class RigidBody2D : Component
         set { ThrowIfDestroyed(); bodyGravityScale = value; }
     }
 
-    protected internal override void OnCreate() => runtime.GetSystem<RigidBodyStep>();
+    protected override void OnCreate() => runtime.GetSystem<RigidBodyStep>();
 
     internal void Integrate(Vector2 gravity, float deltaTime)
     {

@@ -67,7 +67,7 @@ public sealed class ParticleEmitter : Component
         lastPlay = runtime.time.time;
     }
 
-    protected internal override void OnCreate() => runtime.GetSystem<ParticleStep>();
+    protected override void OnCreate() => runtime.GetSystem<ParticleStep>();
 
     internal void Simulate(Vector2 gravity, float deltaTime)
     {

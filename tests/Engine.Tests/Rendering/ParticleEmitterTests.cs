@@ -70,5 +70,4 @@ public sealed class ParticleEmitterTests : IDisposable
         host.Step();
         Assert.All(emitter.particles, p => Assert.Equal(0.9f, p.position.y, 4));
     }
-
 }

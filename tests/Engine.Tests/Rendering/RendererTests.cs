@@ -85,4 +85,28 @@ public sealed class RendererTests : IDisposable
         cloneCollider.enabled = true;
         Assert.Same(cloneCollider, Physics2D.OverlapPoint(new Vector2(11f, 0.2f)));
     }
+
+    [Fact]
+    public void SpritesDrawBySortingOrderThenHierarchyOrder()
+    {
+        var sprite = Sprite.Create(new Texture(1, 1), new Vector2(0.5f, 0.5f));
+        SpriteRenderer Make(string name, int order, Node? parent = null)
+        {
+            var renderer = new SceneObject(name, parent).Add<SpriteRenderer>();
+            renderer.sprite = sprite;
+            renderer.sortingOrder = order;
+            return renderer;
+        }
+
+        var raised = Make("Raised", 100);
+        var board = Make("Board", 0);
+        Make("Square", 0, board.node);
+        Make("Hidden", 0).sceneObject.SetActive(false);
+        Make("Disabled", 0).enabled = false;
+        Make("Empty", 0).sprite = null;
+        Make("Below", -1);
+
+        Assert.Equal(["Below", "Board", "Square", "Raised"], RenderQueue.Sprites(host.runtime).Select(r => r.name));
+        Assert.Same(raised, RenderQueue.Sprites(host.runtime)[^1]);
+    }
 }

@@ -9,7 +9,7 @@ internal sealed class RigidBodyStep : FrameSystem
 
     public override FramePoint point => FramePoint.Physics;
 
-    protected internal override void Run()
+    protected override void Run()
     {
         var deltaTime = runtime.time.deltaTime;
         if (deltaTime == 0f) return;

@@ -5,7 +5,7 @@ internal sealed class ParticleStep : FrameSystem
 {
     public override FramePoint point => FramePoint.Physics;
 
-    protected internal override void Run()
+    protected override void Run()
     {
         var deltaTime = runtime.time.deltaTime;
         if (deltaTime == 0f) return;

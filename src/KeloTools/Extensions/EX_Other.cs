@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace KeloTools;
 
@@ -66,6 +67,61 @@ public static class EX_Other
     }
 
     public static int ToInt(this Enum me) => Convert.ToInt32(me, CultureInfo.InvariantCulture);
+
+    /// <summary>Stores me as JSON (scrambled when asked) under the key and commits the store; false for a blank key.</summary>
+    public static bool SaveData(this object me, string key, bool encrypt = false)
+    {
+        if (string.IsNullOrWhiteSpace(key))
+        {
+            me.DebugLogError("Invalid key!", nameof(SaveData));
+            return false;
+        }
+        var text = JsonRecords.ToJson(me);
+        KeyValueStore.current.Set(key, encrypt ? Tools.StringEncrypt(text) : text);
+        KeyValueStore.current.Commit();
+        me.DebugLog("Data has been saved!", nameof(SaveData));
+        return true;
+    }
+
+    /// <summary>
+    /// Overwrites me from the JSON under the key (members absent from it keep their values); fields marked
+    /// <see cref="JsonIgnoreAttribute"/> come through unchanged. False for a blank or missing key.
+    /// </summary>
+    public static bool LoadData(this object me, string key, bool decrypt = false)
+    {
+        if (string.IsNullOrWhiteSpace(key))
+        {
+            me.DebugLogError("Invalid key!", nameof(LoadData));
+            return false;
+        }
+        if (KeyValueStore.current.Get(key) is not { } text)
+        {
+            me.DebugLogWarning($"Key {key} not found in the key-value store!", nameof(LoadData));
+            return false;
+        }
+        if (decrypt) text = Tools.StringDecrypt(text);
+        var kept = IgnoredFields(me.GetType())
+            .Select(field => (field, value: field.GetValue(me) is { } value ? EX_Reflection.GetDeepClone(value) : null))
+            .ToArray();
+        try
+        {
+            JsonRecords.FromJsonOverwrite(text, me);
+        }
+        finally
+        {
+            foreach (var (field, value) in kept) field.SetValue(me, value);
+        }
+        me.DebugLog("Data has been loaded!", nameof(LoadData));
+        return true;
+    }
+
+    private static IEnumerable<FieldInfo> IgnoredFields(Type type)
+    {
+        const BindingFlags declaredInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var declaring = type; declaring != null; declaring = declaring.BaseType)
+            foreach (var field in declaring.GetFields(declaredInstance))
+                if (field.IsDefined(typeof(JsonIgnoreAttribute), false)) yield return field;
+    }
 
     private static ReadOnlySpan<char> DigitRun(string text, int start)
     {

@@ -10,11 +10,16 @@ public sealed class MessengerAndPoolTests : IDisposable
     private static GameMessage<int>? onScored;
 #pragma warning restore CS0649
 
+    private readonly TemporaryStore temporary = new();
     private readonly HeadlessHost host = new();
 
     public MessengerAndPoolTests() => host.Start();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        temporary.Dispose();
+    }
 
     [Fact]
     public void TheStartUpHookCreatesEveryMessageField()

@@ -12,23 +12,20 @@ public static class RichText
     const string CloseTag = "</color>";
     const string OpenPrefix = "<color=";
 
-    static readonly Dictionary<string, Color> namedColors = new(StringComparer.OrdinalIgnoreCase)
+    // The usual markup colour names (HTML values: "green" is the dark web green, "lime" the full one).
+    static readonly Dictionary<string, uint> namedColors = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.white,
-        ["black"] = Color.black,
-        ["red"] = Color.red,
-        ["green"] = Color.green,
-        ["blue"] = Color.blue,
-        ["yellow"] = Color.yellow,
-        ["cyan"] = Color.cyan,
-        ["magenta"] = Color.magenta,
-        ["gray"] = Color.gray,
-        ["grey"] = Color.grey,
-        ["clear"] = Color.clear,
+        ["aqua"] = 0x00FFFFFF, ["black"] = 0x000000FF, ["blue"] = 0x0000FFFF, ["brown"] = 0xA52A2AFF,
+        ["cyan"] = 0x00FFFFFF, ["darkblue"] = 0x0000A0FF, ["fuchsia"] = 0xFF00FFFF, ["green"] = 0x008000FF,
+        ["grey"] = 0x808080FF, ["gray"] = 0x808080FF, ["lightblue"] = 0xADD8E6FF, ["lime"] = 0x00FF00FF,
+        ["magenta"] = 0xFF00FFFF, ["maroon"] = 0x800000FF, ["navy"] = 0x000080FF, ["olive"] = 0x808000FF,
+        ["orange"] = 0xFFA500FF, ["purple"] = 0x800080FF, ["red"] = 0xFF0000FF, ["silver"] = 0xC0C0C0FF,
+        ["teal"] = 0x008080FF, ["white"] = 0xFFFFFFFF, ["yellow"] = 0xFFFF00FF,
     };
 
     /// <summary>
     /// Splits marked-up text into runs; text outside any tag takes <paramref name="baseColor"/>.
+    /// A tag colour's alpha is multiplied by the base alpha, so fading the text fades its marked runs too.
     /// Adjacent runs of one colour are merged and empty runs dropped; an unclosed tag colours the rest.
     /// </summary>
     public static IReadOnlyList<TextRun> Parse(string text, Color baseColor)
@@ -45,6 +42,7 @@ public static class RichText
                 Flush(runs, current, color);
                 colors.Push(color);
                 color = tagColor;
+                color.a *= baseColor.a;
                 i += tagLength;
             }
             else if (colors.Count > 0 && string.CompareOrdinal(text, i, CloseTag, 0, CloseTag.Length) == 0)
@@ -72,10 +70,23 @@ public static class RichText
     }
 
     /// <summary>Reads a colour name or hexadecimal colour as used inside the markup.</summary>
-    public static bool TryParseColor(string value, out Color color)
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {
-        if (value.StartsWith('#')) return TryParseHex(value.AsSpan(1), out color);
-        return namedColors.TryGetValue(value, out color);
+        color = default;
+        uint rgba;
+        if (value.StartsWith("#"))
+        {
+            var digits = value[1..];
+            if (digits.Length is not (6 or 8)) return false;
+            if (!uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out rgba)) return false;
+            if (digits.Length == 6) rgba = rgba << 8 | 0xFF;
+        }
+        else if (!namedColors.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out rgba))
+        {
+            return false;
+        }
+        color = new Color((rgba >> 24) / 255f, (rgba >> 16 & 0xFF) / 255f, (rgba >> 8 & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+        return true;
     }
 
     static bool TryReadOpenTag(string text, int start, out Color color, out int length)
@@ -86,19 +97,9 @@ public static class RichText
         var valueStart = start + OpenPrefix.Length;
         var end = text.IndexOf('>', valueStart);
         if (end < 0) return false;
-        var value = text[valueStart..end].Trim('"', '\'');
+        var value = text.AsSpan(valueStart, end - valueStart).Trim('"').Trim('\'');
         if (!TryParseColor(value, out color)) return false;
         length = end + 1 - start;
-        return true;
-    }
-
-    static bool TryParseHex(ReadOnlySpan<char> digits, out Color color)
-    {
-        color = default;
-        if (digits.Length != 6 && digits.Length != 8) return false;
-        if (!uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value)) return false;
-        if (digits.Length == 6) value = value << 8 | 0xFF;
-        color = new Color((value >> 24 & 0xFF) / 255f, (value >> 16 & 0xFF) / 255f, (value >> 8 & 0xFF) / 255f, (value & 0xFF) / 255f);
         return true;
     }
 

@@ -3,6 +3,7 @@ namespace Engine.Tests.UI;
 public class RichTextTests
 {
     static readonly Color Base = new(0.2f, 0.3f, 0.4f);
+    static readonly Color WebGreen = new(0f, 128 / 255f, 0f);
 
     static (string text, Color color)[] Runs(string markup)
         => RichText.Parse(markup, Base).Select(run => (run.text, run.color)).ToArray();
@@ -11,7 +12,7 @@ public class RichTextTests
     public void Colour_tag_splits_the_text_into_runs()
     {
         Assert.Equal(
-            [("Immortal [", Base), ("On", Color.green), ("]", Base)],
+            [("Immortal [", Base), ("On", WebGreen), ("]", Base)],
             Runs("Immortal [<color=green>On</color>]"));
     }
 
@@ -27,6 +28,7 @@ public class RichTextTests
     [InlineData("<color=#FF000080>x</color>", 1f, 0f, 0f, 0.5019608f)]
     [InlineData("<color=#00ff00>x</color>", 0f, 1f, 0f, 1f)]
     [InlineData("<color=\"Red\">x</color>", 1f, 0f, 0f, 1f)]
+    [InlineData("<color=lime>x</color>", 0f, 1f, 0f, 1f)]
     public void Colour_values_are_read_from_names_and_hex(string markup, float r, float g, float b, float a)
     {
         var run = Assert.Single(RichText.Parse(markup, Base));
@@ -49,7 +51,14 @@ public class RichTextTests
     [Fact]
     public void Unclosed_tag_colours_the_rest_and_empty_runs_are_dropped()
     {
-        Assert.Equal([("a", Base), ("b", Color.green)], Runs("a<color=red></color><color=green>b"));
+        Assert.Equal([("a", Base), ("b", Color.blue)], Runs("a<color=red></color><color=blue>b"));
+    }
+
+    [Fact]
+    public void Tag_colours_take_the_base_alpha()
+    {
+        var run = Assert.Single(RichText.Parse("<color=#FF000080>x</color>", new Color(1f, 1f, 1f, 0.5f)));
+        Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f * 0.5f), run.color);
     }
 
     [Fact]

@@ -1,0 +1,139 @@
+namespace Engine;
+
+/// <summary>
+/// Strings by string key. Reads and writes go to an in-memory copy at once; <see cref="Commit"/> writes
+/// every key changed since the last commit to the SQLite file in one transaction.
+/// A store made without a path keeps its values in memory only.
+/// </summary>
+public sealed class KeyValueStore : IDisposable
+{
+    public const string DefaultFileName = "store.db";
+
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
+    private bool clearedSinceCommit;
+    private StoreFile? file;
+    private bool closed;
+
+    /// <summary>A store that lives in memory only; <see cref="Commit"/> writes nothing.</summary>
+    public KeyValueStore()
+    {
+    }
+
+    /// <summary>
+    /// Opens (or creates) the store file. A file that is not a readable, intact store is moved aside
+    /// under a time-stamped name, an error is logged, and the store starts empty.
+    /// </summary>
+    public KeyValueStore(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        this.filePath = Path.GetFullPath(filePath);
+        file = StoreFile.OpenOrRecover(this.filePath, values);
+    }
+
+    /// <summary>Opens <see cref="DefaultFileName"/> in the folder, creating the folder if needed.</summary>
+    public static KeyValueStore OpenInFolder(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return new KeyValueStore(Path.Combine(folder, DefaultFileName));
+    }
+
+    /// <summary>The store file, or null for a memory-only store.</summary>
+    public string? filePath { get; }
+
+    public int count => values.Count;
+
+    public IReadOnlyCollection<string> keys => values.Keys;
+
+    /// <summary>Whether changes are waiting for <see cref="Commit"/>.</summary>
+    public bool hasUncommittedChanges => clearedSinceCommit || changedKeys.Count > 0;
+
+    public void Set(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        ThrowIfClosed();
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        changedKeys.Add(key);
+    }
+
+    /// <summary>The value under the key, or null when there is none.</summary>
+    public string? Get(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfClosed();
+        return values.GetValueOrDefault(key);
+    }
+
+    public bool TryGet(string key, out string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfClosed();
+        return values.TryGetValue(key, out value!);
+    }
+
+    public bool Has(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfClosed();
+        return values.ContainsKey(key);
+    }
+
+    public void Delete(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfClosed();
+        if (values.Remove(key))
+            changedKeys.Add(key);
+    }
+
+    public void DeleteAll()
+    {
+        ThrowIfClosed();
+        if (values.Count == 0)
+            return;
+        values.Clear();
+        changedKeys.Clear();
+        clearedSinceCommit = true;
+    }
+
+    /// <summary>
+    /// Writes every change since the last commit in one transaction; an unchanged store writes nothing.
+    /// On failure nothing is written and the changes stay pending for the next commit.
+    /// </summary>
+    public void Commit()
+    {
+        ThrowIfClosed();
+        if (!hasUncommittedChanges)
+            return;
+        file?.Write(clearedSinceCommit, changedKeys.Select(key => (key, values.GetValueOrDefault(key))));
+        changedKeys.Clear();
+        clearedSinceCommit = false;
+    }
+
+    /// <summary>Commits, then closes the file. Further use of the store fails.</summary>
+    public void Close()
+    {
+        if (closed)
+            return;
+        try
+        {
+            Commit();
+        }
+        finally
+        {
+            closed = true;
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    public void Dispose() => Close();
+
+    /// <summary>Lets tests wait for the background checkpoint that a commit may have started.</summary>
+    internal void WaitForCheckpoint() => file?.WaitForCheckpoint();
+
+    private void ThrowIfClosed() => ObjectDisposedException.ThrowIf(closed, this);
+}

@@ -1,0 +1,228 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Tests;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("store-").FullName;
+    private string path => Path.Combine(folder, KeyValueStore.DefaultFileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string> Values => new() { "", "plain", "{\"a\":[1,2]}", "line\nbreak\ttab", "ünïcødé ✓ 🎲", "nul\0inside", new string('x', 200_000) };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void CommittedValue_ReadsBackAfterReopen(string value)
+    {
+        using (var store = new KeyValueStore(path))
+        {
+            store.Set("key", value);
+            store.Commit();
+        }
+        using var reopened = new KeyValueStore(path);
+        Assert.True(reopened.Has("key"));
+        Assert.Equal(value, reopened.Get("key"));
+    }
+
+    [Fact]
+    public void Reads_SeeWritesBeforeCommit()
+    {
+        using var store = new KeyValueStore(path);
+        store.Set("a", "1");
+        Assert.True(store.Has("a"));
+        Assert.Equal("1", store.Get("a"));
+        store.Delete("a");
+        Assert.False(store.Has("a"));
+        Assert.Null(store.Get("a"));
+        Assert.False(store.TryGet("a", out _));
+    }
+
+    [Fact]
+    public void EmptyString_IsAValue()
+    {
+        using var store = new KeyValueStore();
+        store.Set("empty", "");
+        Assert.True(store.Has("empty"));
+        Assert.Equal("", store.Get("empty"));
+    }
+
+    [Fact]
+    public void UncommittedChanges_AreLostWithoutCommit()
+    {
+        using (var store = new KeyValueStore(path))
+        {
+            store.Set("kept", "1");
+            store.Commit();
+        }
+        var first = new KeyValueStore(path);
+        first.Set("lost", "2");
+        first.Delete("kept");
+        // Simulate a crash: drop the store without Close, then read the file with another store.
+        using var second = new KeyValueStore(path);
+        Assert.Equal("1", second.Get("kept"));
+        Assert.False(second.Has("lost"));
+        first.Close();
+    }
+
+    [Fact]
+    public void Commit_WritesSetsDeletesAndDeleteAll()
+    {
+        using (var store = new KeyValueStore(path))
+        {
+            store.Set("a", "1");
+            store.Set("b", "2");
+            store.Set("c", "3");
+            store.Commit();
+            store.Delete("b");
+            store.Set("c", "33");
+            store.Commit();
+        }
+        using (var store = new KeyValueStore(path))
+        {
+            Assert.Equal(new Dictionary<string, string> { ["a"] = "1", ["c"] = "33" }, Contents(store));
+            store.DeleteAll();
+            store.Set("d", "4");
+            store.Commit();
+        }
+        using (var store = new KeyValueStore(path))
+            Assert.Equal(new Dictionary<string, string> { ["d"] = "4" }, Contents(store));
+    }
+
+    [Fact]
+    public void DeleteAll_RemovesKeysWrittenByAnyone()
+    {
+        using (var other = new KeyValueStore(path))
+        {
+            other.Set("foreign", "x");
+            other.Commit();
+        }
+        using (var store = new KeyValueStore(path))
+        {
+            store.DeleteAll();
+            Assert.Equal(0, store.count);
+            store.Commit();
+        }
+        Assert.Equal(0, RowCount());
+    }
+
+    [Fact]
+    public void Close_Commits()
+    {
+        var store = new KeyValueStore(path);
+        store.Set("a", "1");
+        store.Close();
+        Assert.Throws<ObjectDisposedException>(() => store.Get("a"));
+        using var reopened = new KeyValueStore(path);
+        Assert.Equal("1", reopened.Get("a"));
+    }
+
+    [Fact]
+    public void UnchangedStore_WritesNothing()
+    {
+        using var store = new KeyValueStore(path);
+        store.Set("a", "1");
+        store.Commit();
+        var walBefore = WalLength();
+
+        store.Commit();
+        store.Set("a", "1");
+        store.Delete("missing");
+        Assert.False(store.hasUncommittedChanges);
+        store.Commit();
+        Assert.Equal(walBefore, WalLength());
+
+        store.Set("a", "2");
+        store.Commit();
+        Assert.True(WalLength() > walBefore);
+    }
+
+    [Fact]
+    public void MemoryStore_WorksWithoutAFile()
+    {
+        using var store = new KeyValueStore();
+        Assert.Null(store.filePath);
+        store.Set("a", "1");
+        store.Commit();
+        store.DeleteAll();
+        Assert.False(store.Has("a"));
+    }
+
+    [Fact]
+    public void NullKeyOrValue_IsRefused()
+    {
+        using var store = new KeyValueStore();
+        Assert.Throws<ArgumentNullException>(() => store.Set(null!, "v"));
+        Assert.Throws<ArgumentNullException>(() => store.Set("k", null!));
+        Assert.False(store.hasUncommittedChanges);
+    }
+
+    [Fact]
+    public void File_UsesWalAndOneTable()
+    {
+        using (var store = new KeyValueStore(path))
+        {
+            store.Set("a", "1");
+            store.Commit();
+            Assert.True(File.Exists(path + "-wal"));
+        }
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", command.ExecuteScalar());
+        command.CommandText = "SELECT group_concat(name) FROM sqlite_master WHERE type = 'table'";
+        Assert.Equal("entries", command.ExecuteScalar());
+    }
+
+    [Fact]
+    public void ManyLargeCommits_KeepTheWalBounded()
+    {
+        using var store = new KeyValueStore(path);
+        var large = new string('v', 300_000);
+        long largestWal = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            store.Set("record", large + i);
+            store.Commit();
+            store.WaitForCheckpoint();
+            largestWal = Math.Max(largestWal, WalLength());
+        }
+        // 200 commits of 300 kB would make a 60 MB WAL without checkpoints.
+        Assert.InRange(largestWal, 1, 8 << 20);
+        store.Close();
+        Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+        using var reopened = new KeyValueStore(path);
+        Assert.Equal(large + 199, reopened.Get("record"));
+    }
+
+    [Fact]
+    public void CommitsWithoutPause_StillKeepTheWalBounded()
+    {
+        using var store = new KeyValueStore(path);
+        var large = new string('w', 400_000);
+        long largestWal = 0;
+        for (var i = 0; i < 250; i++)
+        {
+            store.Set("record", large + i);
+            store.Commit();
+            largestWal = Math.Max(largestWal, WalLength());
+        }
+        // 250 commits of 400 kB: 100 MB of WAL unless the hard limit of 64 MB steps in.
+        Assert.InRange(largestWal, 1, 66 << 20);
+    }
+
+    private static Dictionary<string, string> Contents(KeyValueStore store) =>
+        store.keys.ToDictionary(key => key, key => store.Get(key)!);
+
+    private long RowCount()
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM entries";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private long WalLength() => new FileInfo(path + "-wal").Length;
+}

@@ -94,7 +94,7 @@ public static class EX_Helpers
     public static bool CheckCode(this object? sender, string code,
         [CallerFilePath] string fp = "", [CallerLineNumber] int ln = 0)
     {
-        var typed = Input.inputString;
+        var typed = Input.typedText;
         if (typed.Length == 0) return false;
 
         var key = new CallSiteKey(fp, ln, sender);

@@ -53,7 +53,7 @@ public sealed class Mouse : Singleton<Mouse>
     public static bool isDoubleClick0 => instance.m_IsDoubleClick0;
     public static bool isDoubleClick1 => instance.m_IsDoubleClick1;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         // Each remembered value has its own call site, keyed by this instance, so a new Mouse starts afresh.
         // Without a main camera there is no world position; the rest of the step still runs.

@@ -47,7 +47,7 @@ public sealed class Whiler : Singleton<Whiler>
 
     public static List<Item> FindAllItems(object key) => instance.items.FindAll(item => item.generalKey.Equals(key));
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         // The count is read at every step, so items added during the walk run in this frame.
         for (var i = 0; i < items.Count; i++)

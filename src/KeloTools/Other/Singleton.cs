@@ -44,7 +44,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     [EasyButton]
     public void SetSingletonName() => name = singletonName;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (!isRegistered) _ = instance;
         // Sparing the registered instance itself: it may have been resolved before its own creation step ran.

@@ -208,10 +208,11 @@ public sealed class HelperChecksTests : IDisposable
     [Fact]
     public void Same_call_site_for_another_sender_has_its_own_memory()
     {
-        var senders = new[] { new object(), new object() };
+        var senders = new[] { new object(), new object(), new object() };
+        var answers = new List<bool>();
         m_Host.Step();
-        foreach (var sender in senders) Assert.True(sender.CheckInterval(10f));
-        foreach (var sender in senders) Assert.False(sender.CheckInterval(10f));
+        foreach (var sender in senders.Concat(senders)) answers.Add(sender.CheckInterval(10f));
+        Assert.Equal([true, true, true, false, false, false], answers);
     }
 
     [Fact]

@@ -75,10 +75,10 @@ public sealed class MouseTests : IDisposable
     }
 
     [Theory]
-    [InlineData(button: 0, framesApart: 4, isDouble: true)]
-    [InlineData(button: 0, framesApart: 5, isDouble: false)]
-    [InlineData(button: 1, framesApart: 4, isDouble: true)]
-    [InlineData(button: 1, framesApart: 8, isDouble: false)]
+    [InlineData(0, 4, true)]
+    [InlineData(0, 5, false)]
+    [InlineData(1, 4, true)]
+    [InlineData(1, 8, false)]
     public void Second_press_within_the_double_click_time_is_a_double_click(int button, int framesApart, bool isDouble)
     {
         _ = Mouse.instance;

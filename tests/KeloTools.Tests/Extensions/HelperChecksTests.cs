@@ -140,6 +140,20 @@ public sealed class HelperChecksTests : IDisposable
     }
 
     [Fact]
+    public void CheckTimer_nonstop_counts_again_from_zero_after_a_gap()
+    {
+        var fired = new List<int>();
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            m_Host.Step();
+            if (frame != 4 && m_Sender.CheckTimer(1f)) fired.Add(frame);
+        }
+
+        // Frames 1 to 3 count half a second; the gap at frame 4 throws it away.
+        Assert.Equal([9], fired);
+    }
+
+    [Fact]
     public void CheckTimer_at_sixty_frames_a_second_fires_about_once_a_second()
     {
         using var host = new HeadlessHost();

@@ -123,6 +123,19 @@ public sealed class MouseTests : IDisposable
     }
 
     [Fact]
+    public void A_press_exactly_the_double_click_time_after_start_is_no_double_click()
+    {
+        // Three frames of a tenth of a second read exactly as the float 0.3.
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        _ = Mouse.instance;
+        host.Step(2);
+        host.PointerDown(At.Pixel(10f, 10f));
+
+        Assert.Equal(0.3f, Time.realtimeSinceStartup);
+        Assert.False(Mouse.isDoubleClick0);
+    }
+
+    [Fact]
     public void Presses_of_one_button_do_not_time_the_other()
     {
         _ = Mouse.instance;

@@ -1,7 +1,28 @@
 namespace Engine;
 
-/// <summary>Engine log: information, warning and error lines.</summary>
+/// <summary>
+/// Engine log: information, warning and error lines with an optional context object.
+/// Every line goes to standard output and to the current runtime's <see cref="LogBook"/>.
+/// </summary>
 public static class Log
 {
-    public static void Info(string text) => Console.WriteLine(text);
+    public static void Info(object? message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
+
+    public static void Warning(object? message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);
+
+    public static void Error(object? message, EngineObject? context = null) => Write(LogLevel.Error, message, context, null);
+
+    /// <summary>Logs an exception as an error line, with the context object it was raised in.</summary>
+    public static void Exception(Exception exception, EngineObject? context = null)
+    {
+        var where = context is null ? "" : $" (in {context})";
+        Write(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}{where}\n{exception.StackTrace}", context, exception);
+    }
+
+    private static void Write(LogLevel level, object? message, EngineObject? context, Exception? exception)
+    {
+        var entry = new LogEntry(level, message?.ToString() ?? "Null", context, exception);
+        Runtime.currentOrNull?.log.Add(entry);
+        Console.Out.WriteLine(entry.ToString());
+    }
 }

@@ -1,0 +1,170 @@
+using Engine;
+
+namespace Engine.Testing;
+
+/// <summary>
+/// Drives a runtime synchronously, frame by frame, with simulated input; no window, no clock.
+/// Frames last <see cref="frameTime"/> seconds of real time. Tests that use it share the process-wide
+/// current runtime, so their assemblies turn off parallel test collections.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(float frameTime = Runtime.DefaultFrameTime, int screenWidth = ScreenState.DefaultWidth, int screenHeight = ScreenState.DefaultHeight)
+    {
+        this.frameTime = frameTime;
+        runtime = new Runtime(frameTime);
+        runtime.screen.SetSize(screenWidth, screenHeight);
+    }
+
+    public Runtime runtime { get; }
+    public float frameTime { get; }
+    public InputState input => runtime.input;
+    public LogBook log => runtime.log;
+
+    public float timeScale
+    {
+        get => runtime.time.timeScale;
+        set => runtime.time.timeScale = value;
+    }
+
+    /// <summary>Adds a scene to the build list (the first added has build index 0).</summary>
+    public HeadlessHost AddScene(string name, Action<Scene> build)
+    {
+        runtime.scenes.Register(name, build);
+        return this;
+    }
+
+    /// <summary>
+    /// Runs the start-up sequence: project assemblies, prepare (open a store, register resources,
+    /// seed the random generator), the start-up hooks, then the scene with build index 0 if any.
+    /// </summary>
+    public HeadlessHost Start(Action? prepare = null, bool runStartupHooks = true)
+    {
+        runtime.Begin(prepare, runStartupHooks);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) runtime.Step(frameTime);
+    }
+
+    /// <summary>Steps until the condition holds (checked before each frame); returns the frames stepped.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (var frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (frames == maxFrames) throw new FrameBudgetExceededException($"{what} did not happen within {maxFrames} frames.");
+            Step();
+        }
+    }
+
+    /// <summary>Steps until the game time has grown by seconds; returns the frames stepped.</summary>
+    public int AdvanceGameTime(float seconds, int maxFrames = 1_000_000)
+    {
+        if (timeScale == 0f && seconds > 0f) throw new InvalidOperationException("Game time stands still at time scale 0!");
+        var end = runtime.time.timeAsDouble + seconds;
+        return StepUntil(() => runtime.time.timeAsDouble >= end, maxFrames, $"{seconds} s of game time");
+    }
+
+    /// <summary>Steps until the real time has grown by seconds; returns the frames stepped.</summary>
+    public int AdvanceRealTime(float seconds, int maxFrames = 1_000_000)
+    {
+        var end = runtime.time.realtimeAsDouble + seconds;
+        return StepUntil(() => runtime.time.realtimeAsDouble >= end, maxFrames, $"{seconds} s of real time");
+    }
+
+    /// <summary>Moves the pointer there and presses the button; one frame.</summary>
+    public void PointerDown(At at, int button = 0)
+    {
+        input.SetPointerPosition(at.ToPixels());
+        input.PressButton(button);
+        Step();
+    }
+
+    /// <summary>Moves the pointer there; one frame.</summary>
+    public void PointerMove(At at)
+    {
+        input.SetPointerPosition(at.ToPixels());
+        Step();
+    }
+
+    /// <summary>Moves the pointer there and releases the button; one frame.</summary>
+    public void PointerUp(At at, int button = 0)
+    {
+        input.SetPointerPosition(at.ToPixels());
+        input.ReleaseButton(button);
+        Step();
+    }
+
+    /// <summary>Press in one frame, release in the next, at the same place.</summary>
+    public void Click(At at, int button = 0)
+    {
+        PointerDown(at, button);
+        PointerUp(at, button);
+    }
+
+    /// <summary>Press at from (one frame), move to to in equal steps over frames frames, release at to (one frame).</summary>
+    public void Drag(At from, At to, int frames, int button = 0)
+    {
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), "A drag takes at least one frame!");
+        var start = from.ToPixels();
+        var end = to.ToPixels();
+        PointerDown(At.Pixel(start.x, start.y), button);
+        for (var i = 1; i <= frames; i++)
+        {
+            var point = Vector2.Lerp(start, end, i / (float)frames);
+            PointerMove(At.Pixel(point.x, point.y));
+        }
+
+        PointerUp(At.Pixel(end.x, end.y), button);
+    }
+
+    /// <summary>The key goes down in the next frame and up in the one after.</summary>
+    public void PressKey(Key key)
+    {
+        input.PressKey(key);
+        Step();
+        input.ReleaseKey(key);
+    }
+
+    /// <summary>The escape / back key.</summary>
+    public void PressBack() => PressKey(Key.Escape);
+
+    /// <summary>The text arrives as this frame's typed text; one frame.</summary>
+    public void Type(string text)
+    {
+        input.TypeText(text);
+        Step();
+    }
+
+    public void Pause() => Deliver(() => runtime.NotifyPause(true));
+    public void Resume() => Deliver(() => runtime.NotifyPause(false));
+    public void LoseFocus() => Deliver(() => runtime.NotifyFocus(false));
+    public void GainFocus() => Deliver(() => runtime.NotifyFocus(true));
+
+    /// <summary>The first object of the loaded scenes with this name, inactive ones included.</summary>
+    public SceneObject Find(string name)
+        => FindAll(name).FirstOrDefault() ?? throw new InvalidOperationException($"No scene object is named '{name}'.");
+
+    public List<SceneObject> FindAll(string name) => runtime.scenes.AllObjects().FindAll(sceneObject => sceneObject.name == name);
+
+    /// <summary>Active objects with the tag, in hierarchy order.</summary>
+    public List<SceneObject> FindWithTag(string tag) => runtime.scenes.FindAllWithTag(tag);
+
+    public T FindComponent<T>() where T : class
+        => runtime.scenes.FindComponent<T>() ?? throw new InvalidOperationException($"No active {typeof(T).Name} is loaded.");
+
+    /// <summary>The texts of the logged lines, optionally of one level only.</summary>
+    public List<string> LogLines(LogLevel? level = null)
+        => log.entries.Where(entry => level is null || entry.level == level).Select(entry => entry.text).ToList();
+
+    public void Dispose() => runtime.Release();
+
+    private void Deliver(Action notify)
+    {
+        notify();
+        Step();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>Static view of the current runtime's screen size in pixels (1080 × 1920 unless the host says otherwise).</summary>
+public static class Screen
+{
+    public static int width => Runtime.current.screen.width;
+    public static int height => Runtime.current.screen.height;
+}

@@ -1,0 +1,13 @@
+namespace Engine;
+
+/// <summary>
+/// Orders a component class within every phase of the frame: lower runs first, default 0;
+/// equal orders run in hierarchy pre-order, then in order on the object.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class ExecutionOrderAttribute : Attribute
+{
+    public ExecutionOrderAttribute(int order) => this.order = order;
+
+    public int order { get; }
+}

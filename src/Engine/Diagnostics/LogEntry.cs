@@ -1,0 +1,22 @@
+namespace Engine;
+
+/// <summary>One log line: its severity, its text and the engine object it concerns, if any.</summary>
+public sealed class LogEntry
+{
+    internal LogEntry(LogLevel level, string text, EngineObject? context, Exception? exception)
+    {
+        this.level = level;
+        this.text = text;
+        this.context = context;
+        this.exception = exception;
+    }
+
+    public LogLevel level { get; }
+    public string text { get; }
+    public EngineObject? context { get; }
+
+    /// <summary>The exception behind an engine-caught failure, when the line reports one.</summary>
+    public Exception? exception { get; }
+
+    public override string ToString() => level == LogLevel.Info ? text : $"{level}: {text}";
+}

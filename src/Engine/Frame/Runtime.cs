@@ -1,0 +1,208 @@
+namespace Engine;
+
+/// <summary>
+/// One engine instance: the frame loop with its time, input, screen, scenes, components,
+/// routines and log. The runtime created last (or made current) backs the static views
+/// <see cref="Time"/>, <see cref="Input"/>, <see cref="Screen"/>, <see cref="Scenes"/> and <see cref="Log"/>.
+/// Everything runs on the one thread that calls <see cref="Step"/>.
+/// </summary>
+public sealed class Runtime
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private static Runtime? currentRuntime;
+
+    private readonly List<FrameSystem> systems = new();
+    private readonly List<(bool isPause, bool value)> applicationEvents = new();
+    private bool isStepping;
+
+    public Runtime(float nominalFrameTime = DefaultFrameTime)
+    {
+        if (!(nominalFrameTime > 0f)) throw new ArgumentOutOfRangeException(nameof(nominalFrameTime), "The frame time must be above 0!");
+        time = new Clock(nominalFrameTime);
+        input = new InputState();
+        screen = new ScreenState();
+        log = new LogBook();
+        hierarchy = new Hierarchy(this);
+        components = new ComponentRegistry(this);
+        lifecycle = new Lifecycle(this);
+        routines = new RoutineScheduler(this);
+        destruction = new Destruction(this);
+        scenes = new SceneDirector(this);
+        currentRuntime = this;
+    }
+
+    /// <summary>The runtime behind the static views; throws when none exists.</summary>
+    public static Runtime current => currentRuntime ?? throw new InvalidOperationException("No engine runtime exists; create one first!");
+
+    internal static Runtime? currentOrNull => currentRuntime;
+
+    public Clock time { get; }
+    public InputState input { get; }
+    public ScreenState screen { get; }
+    public LogBook log { get; }
+    public SceneDirector scenes { get; }
+
+    internal Hierarchy hierarchy { get; }
+    internal ComponentRegistry components { get; }
+    internal Lifecycle lifecycle { get; }
+    internal RoutineScheduler routines { get; }
+    internal Destruction destruction { get; }
+
+    /// <summary>Counts the phases of all frames; a routine resumes only in a phase later than the one its wait began in.</summary>
+    internal int phaseSerial { get; private set; }
+
+    public void MakeCurrent() => currentRuntime = this;
+
+    /// <summary>Leaves the static views without a runtime, if this one is current.</summary>
+    public void Release()
+    {
+        if (currentRuntime == this) currentRuntime = null;
+    }
+
+    /// <summary>
+    /// Start-up: loads every project assembly, runs prepare (open the store, register resources,
+    /// seed the random generator), runs the start-up hooks, then loads the scene with build index 0
+    /// at once when the build list has one.
+    /// </summary>
+    public void Begin(Action? prepare = null, bool runStartupHooks = true)
+    {
+        MakeCurrent();
+        var assemblies = ProjectAssemblies.LoadAll();
+        prepare?.Invoke();
+        if (runStartupHooks) StartupHooks.RunAll(assemblies);
+        if (scenes.buildCount > 0) scenes.Switch(0);
+    }
+
+    /// <summary>Queues the application paused (true) or resumed (false) hook for the next frame.</summary>
+    public void NotifyPause(bool paused) => applicationEvents.Add((true, paused));
+
+    /// <summary>Queues the focus gained (true) or lost (false) hook for the next frame.</summary>
+    public void NotifyFocus(bool focused) => applicationEvents.Add((false, focused));
+
+    public void AddSystem(FrameSystem system)
+    {
+        if (systems.Contains(system)) return;
+        system.runtime = this;
+        systems.Add(system);
+    }
+
+    /// <summary>The system of type T, created and added on first request.</summary>
+    public T GetSystem<T>() where T : FrameSystem, new()
+    {
+        if (systems.OfType<T>().FirstOrDefault() is { } existing) return existing;
+        var system = new T();
+        AddSystem(system);
+        return system;
+    }
+
+    /// <summary>
+    /// Runs one frame, in this fixed order:
+    ///  1. input: what the host fed since the last frame becomes this frame's snapshot;
+    ///  2. time: frame count + 1, unscaled delta (capped), scaled delta, game and real time;
+    ///  3. start phase: start steps of every component enabled since, in phase order, repeated
+    ///     until none is pending (components created by start steps start in this phase too);
+    ///  4. queued pause and focus hooks, to every active, enabled component;
+    ///  5. frame systems at <see cref="FramePoint.Physics"/>;
+    ///  6. frame systems at <see cref="FramePoint.PointerEvents"/>;
+    ///  7. frame steps over the list fixed at the start of the phase, each component re-checked
+    ///     (active, enabled, started, not marked for destruction) just before its call;
+    ///  8. routines whose wait began in an earlier phase and is over, in start order;
+    ///  9. late steps, as in 7;
+    /// 10. end of frame: deferred destructions in request order, then a requested scene load;
+    /// 11. frame systems at <see cref="FramePoint.EndOfFrame"/>.
+    /// Phase order is (execution order, hierarchy pre-order, index on the object). An exception
+    /// from any call-in is logged with its component and the frame goes on.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        if (isStepping) throw new InvalidOperationException("A frame cannot be stepped from inside a frame!");
+        isStepping = true;
+        MakeCurrent();
+        try
+        {
+            NextPhase();
+            input.BeginFrame();
+            time.Advance(realDeltaSeconds);
+            NextPhase();
+            lifecycle.RunStartPhase();
+            NextPhase();
+            DeliverApplicationEvents();
+            RunSystems(FramePoint.Physics);
+            RunSystems(FramePoint.PointerEvents);
+            NextPhase();
+            RunFrameSteps(late: false);
+            NextPhase();
+            routines.RunPhase();
+            NextPhase();
+            RunFrameSteps(late: true);
+            NextPhase();
+            destruction.Flush();
+            scenes.LoadRequested();
+            RunSystems(FramePoint.EndOfFrame);
+        }
+        finally
+        {
+            isStepping = false;
+        }
+    }
+
+    private void NextPhase() => phaseSerial++;
+
+    private void RunFrameSteps(bool late)
+    {
+        foreach (var component in late ? components.withLateStep : components.withFrameStep)
+        {
+            if (!component.wasStarted || !component.canBeCalled) continue;
+            try
+            {
+                if (late) component.RunLateFrame();
+                else component.RunFrame();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, component);
+            }
+        }
+    }
+
+    private void DeliverApplicationEvents()
+    {
+        if (applicationEvents.Count == 0) return;
+        var events = applicationEvents.ToArray();
+        applicationEvents.Clear();
+        foreach (var (isPause, value) in events)
+        {
+            foreach (var component in components.every)
+            {
+                if (!component.canBeCalled) continue;
+                try
+                {
+                    if (isPause) component.RunPause(value);
+                    else component.RunFocus(value);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception, component);
+                }
+            }
+        }
+    }
+
+    private void RunSystems(FramePoint point)
+    {
+        foreach (var system in systems.ToArray())
+        {
+            if (system.point != point) continue;
+            NextPhase();
+            try
+            {
+                system.Run();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>Raised when code reads or writes a member of a destroyed engine object.</summary>
+public sealed class MissingObjectException : Exception
+{
+    public MissingObjectException(string typeName)
+        : base($"The {typeName} has been destroyed but is still being accessed!")
+    {
+    }
+}

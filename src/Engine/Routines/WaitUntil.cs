@@ -1,0 +1,13 @@
+namespace Engine;
+
+/// <summary>Waits until the condition holds: tested when the wait begins and then once per routine phase.</summary>
+public sealed class WaitUntil : RoutineWait
+{
+    private readonly Func<bool> condition;
+
+    public WaitUntil(Func<bool> condition) => this.condition = condition ?? throw new ArgumentNullException(nameof(condition));
+
+    internal override bool IsOver(Routine routine, Clock clock) => condition();
+
+    internal override bool isTestedOnEntry => true;
+}

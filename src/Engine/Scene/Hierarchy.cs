@@ -1,0 +1,47 @@
+namespace Engine;
+
+/// <summary>
+/// Keeps the pre-order position of every live node (loaded scenes in loading order, roots in
+/// order, each object before its children), recomputed lazily after a structural change.
+/// </summary>
+internal sealed class Hierarchy
+{
+    private readonly Runtime runtime;
+    private int computedVersion = -1;
+
+    public Hierarchy(Runtime runtime) => this.runtime = runtime;
+
+    public int version { get; private set; }
+
+    public void Changed() => version++;
+
+    public void EnsureOrder()
+    {
+        if (computedVersion == version) return;
+        var next = 0;
+        foreach (var scene in runtime.scenes.loaded)
+        {
+            foreach (var root in scene.rootList) Number(root.node, ref next);
+        }
+
+        computedVersion = version;
+    }
+
+    /// <summary>Every object of the loaded scenes in pre-order, optionally only the active ones.</summary>
+    public List<SceneObject> Objects(bool includeInactive)
+    {
+        var found = new List<SceneObject>();
+        foreach (var scene in runtime.scenes.loaded)
+        {
+            foreach (var root in scene.rootList) found.AddRange(root.node.SubtreePreOrder(includeInactive));
+        }
+
+        return found;
+    }
+
+    private static void Number(Node node, ref int next)
+    {
+        node.order = next++;
+        foreach (var child in node.childList) Number(child, ref next);
+    }
+}

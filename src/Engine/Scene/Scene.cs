@@ -1,0 +1,39 @@
+namespace Engine;
+
+/// <summary>A loaded scene: a name, a build index and ordered root objects.</summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> rootList = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        this.name = name;
+        this.buildIndex = buildIndex;
+    }
+
+    public string name { get; }
+
+    /// <summary>Index in the build list; -1 for scenes outside it (the start-up scene and the survivors).</summary>
+    public int buildIndex { get; }
+
+    public bool isLoaded { get; internal set; }
+
+    public int rootCount => rootList.Count;
+
+    /// <summary>A copy of the root objects in order.</summary>
+    public List<SceneObject> GetRootObjects() => new(rootList);
+
+    internal void AddRoot(SceneObject root)
+    {
+        rootList.Add(root);
+        root.rootScene = this;
+    }
+
+    internal void RemoveRoot(SceneObject root)
+    {
+        rootList.Remove(root);
+        root.rootScene = null;
+    }
+
+    public override string ToString() => $"{name} (build index {buildIndex})";
+}

@@ -1,0 +1,133 @@
+namespace Engine;
+
+/// <summary>
+/// The build list of scenes, the loaded scenes and the scene-wide searches of one runtime.
+/// Loaded scenes, in loading order: the survivors' scene (objects kept across loads) first,
+/// then the active scene. A load request is carried out at the end of the frame; the last wins.
+/// </summary>
+public sealed class SceneDirector
+{
+    private const int MaximumTeardownRounds = 100;
+
+    private readonly Runtime runtime;
+    private readonly List<(string name, Action<Scene> build)> buildList = new();
+    private int? requestedIndex;
+    private Scene? building;
+
+    internal SceneDirector(Runtime runtime)
+    {
+        this.runtime = runtime;
+        survivors = new Scene("SurvivingObjects", -1) { isLoaded = true };
+        active = new Scene("Untitled", -1) { isLoaded = true };
+    }
+
+    /// <summary>The scene that keeps objects marked to survive scene loads.</summary>
+    public Scene survivors { get; }
+
+    /// <summary>The scene built last; before the first load an empty "Untitled" scene with build index -1.</summary>
+    public Scene active { get; private set; }
+
+    public IReadOnlyList<Scene> loaded => new[] { survivors, active };
+
+    public int buildCount => buildList.Count;
+
+    /// <summary>New root objects go to the scene being built during a load, otherwise to the active scene.</summary>
+    internal Scene sceneForNewRoots => building ?? active;
+
+    public bool isLoadRequested => requestedIndex is not null;
+
+    /// <summary>Adds a scene to the build list; its builder creates the scene's objects. Returns its build index.</summary>
+    public int Register(string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is already in the build list!");
+        buildList.Add((name, build));
+        return buildList.Count - 1;
+    }
+
+    public string NameOf(int buildIndex) => buildList[CheckIndex(buildIndex)].name;
+
+    public int IndexOf(string name) => buildList.FindIndex(entry => entry.name == name);
+
+    /// <summary>Replaces the active scene at the end of the frame.</summary>
+    public void Load(string name)
+    {
+        var index = IndexOf(name);
+        if (index < 0) throw new ArgumentException($"Scene '{name}' is not in the build list!");
+        requestedIndex = index;
+    }
+
+    public void Load(int buildIndex) => requestedIndex = CheckIndex(buildIndex);
+
+    /// <summary>Objects with the tag on active objects, in hierarchy order.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+        => runtime.hierarchy.Objects(includeInactive: false).FindAll(sceneObject => sceneObject.tag == tag);
+
+    public SceneObject? FindWithTag(string tag)
+        => runtime.hierarchy.Objects(includeInactive: false).Find(sceneObject => sceneObject.tag == tag);
+
+    /// <summary>Components assignable to T on active objects (enabled or not), in hierarchy order.</summary>
+    public List<T> FindComponents<T>() where T : class => runtime.components.OnActiveObjects<T>(typeof(T));
+
+    public List<Component> FindComponents(Type type) => runtime.components.OnActiveObjects<Component>(type);
+
+    /// <summary>The first component assignable to T on an active object, in hierarchy order.</summary>
+    public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();
+
+    /// <summary>Every object of the loaded scenes including inactive ones, in loading order and pre-order.</summary>
+    public List<SceneObject> AllObjects() => runtime.hierarchy.Objects(includeInactive: true);
+
+    internal void LoadRequested()
+    {
+        if (requestedIndex is not { } index) return;
+        requestedIndex = null;
+        Switch(index);
+    }
+
+    /// <summary>
+    /// Destroys every object that does not survive, builds the new scene's whole tree, makes it
+    /// active, then runs the creation steps of its active components in hierarchy order.
+    /// </summary>
+    internal void Switch(int buildIndex)
+    {
+        var (name, build) = buildList[CheckIndex(buildIndex)];
+        TearDown(active);
+        var scene = new Scene(name, buildIndex);
+        runtime.lifecycle.BeginBatch();
+        building = scene;
+        try
+        {
+            build(scene);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+        finally
+        {
+            building = null;
+            active = scene;
+            scene.isLoaded = true;
+            runtime.hierarchy.Changed();
+            runtime.time.SceneLoaded();
+            runtime.lifecycle.EndBatch();
+        }
+    }
+
+    private void TearDown(Scene scene)
+    {
+        for (var round = 0; scene.rootList.Count > 0 && round < MaximumTeardownRounds; round++)
+        {
+            foreach (var root in scene.GetRootObjects()) runtime.destruction.DestroyNow(root);
+        }
+
+        scene.isLoaded = false;
+    }
+
+    private int CheckIndex(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"Scene build index {buildIndex} is not in the build list!");
+        return buildIndex;
+    }
+}

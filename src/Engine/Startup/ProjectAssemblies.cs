@@ -1,0 +1,66 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+
+namespace Engine;
+
+/// <summary>
+/// .NET loads assemblies lazily; type searches over the loaded assemblies must see the game and
+/// the toolkit before anything has touched them. This loads every assembly built on the engine:
+/// those referenced (transitively) by the entry assembly, and those in the application folder.
+/// </summary>
+public static class ProjectAssemblies
+{
+    private static readonly string engineName = typeof(ProjectAssemblies).Assembly.GetName().Name!;
+
+    /// <summary>Loads the project assemblies; returns all assemblies that reference the engine (the engine included).</summary>
+    public static List<Assembly> LoadAll()
+    {
+        var entry = Assembly.GetEntryAssembly();
+        if (entry is not null) LoadReferences(entry, new HashSet<string>());
+        foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")) LoadIfBuiltOnEngine(path);
+        return AppDomain.CurrentDomain.GetAssemblies().Where(IsBuiltOnEngine).ToList();
+    }
+
+    public static bool IsBuiltOnEngine(Assembly assembly)
+        => assembly.GetName().Name == engineName || assembly.GetReferencedAssemblies().Any(reference => reference.Name == engineName);
+
+    private static void LoadReferences(Assembly assembly, HashSet<string> visited)
+    {
+        foreach (var reference in assembly.GetReferencedAssemblies())
+        {
+            if (!visited.Add(reference.FullName)) continue;
+            try
+            {
+                LoadReferences(Assembly.Load(reference), visited);
+            }
+            catch (Exception exception) when (exception is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // Optional references of third-party libraries may be absent; only project assemblies matter.
+            }
+        }
+    }
+
+    private static void LoadIfBuiltOnEngine(string path)
+    {
+        try
+        {
+            if (!ReferencesEngine(path)) return;
+            var name = AssemblyName.GetAssemblyName(path);
+            if (AppDomain.CurrentDomain.GetAssemblies().All(loaded => loaded.GetName().Name != name.Name)) Assembly.Load(name);
+        }
+        catch (Exception exception) when (exception is IOException or BadImageFormatException or InvalidOperationException)
+        {
+            // Native libraries and unreadable files in the folder are not project assemblies.
+        }
+    }
+
+    private static bool ReferencesEngine(string path)
+    {
+        using var stream = File.OpenRead(path);
+        using var reader = new PEReader(stream);
+        if (!reader.HasMetadata) return false;
+        var metadata = reader.GetMetadataReader();
+        return metadata.AssemblyReferences.Any(handle => metadata.GetString(metadata.GetAssemblyReference(handle).Name) == engineName);
+    }
+}

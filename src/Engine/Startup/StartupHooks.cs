@@ -1,0 +1,50 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Finds and runs the <see cref="RunBeforeFirstSceneAttribute"/> hooks of the project assemblies.</summary>
+internal static class StartupHooks
+{
+    private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static void RunAll(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var method in assemblies.SelectMany(HooksOf)) Run(method);
+    }
+
+    private static IEnumerable<MethodInfo> HooksOf(Assembly assembly)
+    {
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException exception)
+        {
+            types = exception.Types;
+        }
+
+        return types.OfType<Type>()
+            .SelectMany(type => type.GetMethods(StaticMethods))
+            .Where(method => method.IsDefined(typeof(RunBeforeFirstSceneAttribute), false));
+    }
+
+    private static void Run(MethodInfo method)
+    {
+        var name = $"{method.DeclaringType?.FullName}.{method.Name}";
+        if (method.GetParameters().Length > 0 || method.ContainsGenericParameters)
+        {
+            Log.Error($"Start-up hook {name} must take no parameters!");
+            return;
+        }
+
+        try
+        {
+            method.Invoke(null, null);
+        }
+        catch (TargetInvocationException exception)
+        {
+            Log.Error($"Start-up hook {name} failed: {exception.InnerException}");
+        }
+    }
+}

@@ -93,7 +93,11 @@ public class Canvas : Component, IUIElement
         }
     }
 
-    protected internal override void OnCreate() => UpdateLayout();
+    protected override void OnCreate()
+    {
+        runtime.GetSystem<UISystem>();
+        UpdateLayout();
+    }
 
     private static Vector3 PointIn(Rect area, Vector2 fraction, float depth)
         => new(area.x + fraction.x * area.width, area.y + fraction.y * area.height, depth);

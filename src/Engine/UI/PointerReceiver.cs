@@ -6,5 +6,4 @@ namespace Engine;
 /// </summary>
 public class PointerReceiver : Component
 {
-    protected internal override void OnCreate() => runtime.GetSystem<PointerDispatch>();
 }

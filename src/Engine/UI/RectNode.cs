@@ -160,7 +160,7 @@ public class RectNode : Node
         {
             if (parentNode is not RectNode parentRect) return Vector2.zero;
             var extent = parentRect.size;
-            var spanPoint = Vector2.LerpUnclamped(anchorMinValue, anchorMaxValue, pivotValue);
+            var spanPoint = anchorMinValue + Vector2.Scale(anchorMaxValue - anchorMinValue, pivotValue);
             return Vector2.Scale(spanPoint - parentRect.pivotValue, extent);
         }
     }

@@ -186,7 +186,7 @@ public sealed class KeyValueStoreTests : IDisposable
             store.Set("record", large + i);
             store.Commit();
             store.WaitForCheckpoint();
-            largestWal = Math.Max(largestWal, WalLength());
+            largestWal = System.Math.Max(largestWal, WalLength());
         }
         // 200 commits of 300 kB would make a 60 MB WAL without checkpoints.
         Assert.InRange(largestWal, 1, 8 << 20);
@@ -206,7 +206,7 @@ public sealed class KeyValueStoreTests : IDisposable
         {
             store.Set("record", large + i);
             store.Commit();
-            largestWal = Math.Max(largestWal, WalLength());
+            largestWal = System.Math.Max(largestWal, WalLength());
         }
         // 250 commits of 400 kB: 100 MB of WAL unless the hard limit of 64 MB steps in.
         Assert.InRange(largestWal, 1, 66 << 20);

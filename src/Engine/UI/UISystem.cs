@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Turns the frame's pointer into UI events, once per frame after the start phase and before the
-/// frame steps: first every root canvas is laid out, then the graphic under the pointer is found
+/// The UI's part of every frame, after the start phase and before the frame steps: every root
+/// canvas is laid out, then the frame's pointer becomes UI events. The graphic under the pointer is found
 /// (<see cref="PointerHitTest"/>) and the events go out in the order left, entered, pressed,
 /// released, clicked. Each event goes to the nearest object, from the hit graphic's object up, that
 /// has an enabled component handling that kind; every such component of that object receives it.
@@ -10,7 +10,7 @@ namespace Engine;
 /// whose nearest click receivers are the same object. With touch there is no hovering: entered
 /// fires with the press and left after the release. The raw pointer is never consumed.
 /// </summary>
-public sealed class PointerDispatch : FrameSystem
+public sealed class UISystem : FrameSystem
 {
     private SceneObject? entered;
     private SceneObject? exitReceiver;

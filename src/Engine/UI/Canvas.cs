@@ -14,18 +14,40 @@ public class Canvas : Component, IUIElement
     /// <summary>The portrait resolution that UI layouts are made for.</summary>
     public static readonly Vector2 defaultReferenceResolution = new(1080f, 1920f);
 
-    public CanvasRenderMode renderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+    private CanvasRenderMode mode = CanvasRenderMode.ScreenOverlay;
+    private Vector2 reference = defaultReferenceResolution;
+    private Camera? camera;
+    private float distance = 10f;
+
+    /// <summary>Changing the mode (or the settings below) lays the canvas out again at once.</summary>
+    public CanvasRenderMode renderMode
+    {
+        get => mode;
+        set { mode = value; UpdateLayout(); }
+    }
 
     /// <summary>Drawing order among canvases (and, for world canvases, among sprites); higher draws later, on top.</summary>
     public int sortingOrder { get; set; }
 
-    public Vector2 referenceResolution { get; set; } = defaultReferenceResolution;
+    public Vector2 referenceResolution
+    {
+        get => reference;
+        set { reference = value; UpdateLayout(); }
+    }
 
     /// <summary>The camera a <see cref="CanvasRenderMode.ScreenCamera"/> canvas covers; null means the main camera.</summary>
-    public Camera? worldCamera { get; set; }
+    public Camera? worldCamera
+    {
+        get => camera;
+        set { camera = value; UpdateLayout(); }
+    }
 
     /// <summary>How far in front of its camera a camera canvas lies.</summary>
-    public float planeDistance { get; set; } = 10f;
+    public float planeDistance
+    {
+        get => distance;
+        set { distance = value; UpdateLayout(); }
+    }
 
     public RectNode rectNode => (RectNode)node;
 
@@ -84,11 +106,11 @@ public class Canvas : Component, IUIElement
                 var screen = new Rect(0f, 0f, runtime.screen.width, runtime.screen.height);
                 rectNode.Drive(screen.size / scale, PointIn(screen, rectNode.pivot, 0f), Quaternion.identity, new Vector3(scale, scale, scale));
                 break;
-            case CanvasRenderMode.ScreenCamera when (worldCamera ?? Camera.main) is { } camera:
-                var view = camera.pixelRect;
-                var worldScale = scale * 2f * camera.orthographicSize / view.height;
-                var pivotPoint = camera.ScreenToWorldPoint(PointIn(view, rectNode.pivot, planeDistance));
-                rectNode.Drive(view.size / scale, pivotPoint, camera.node.rotation, new Vector3(worldScale, worldScale, worldScale));
+            case CanvasRenderMode.ScreenCamera when (worldCamera ?? Camera.main) is { } viewer:
+                var view = viewer.pixelRect;
+                var worldScale = scale * 2f * viewer.orthographicSize / view.height;
+                var pivotPoint = viewer.ScreenToWorldPoint(PointIn(view, rectNode.pivot, planeDistance));
+                rectNode.Drive(view.size / scale, pivotPoint, viewer.node.rotation, new Vector3(worldScale, worldScale, worldScale));
                 break;
         }
     }

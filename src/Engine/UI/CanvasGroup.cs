@@ -5,7 +5,7 @@ namespace Engine;
 /// by <see cref="alpha"/> (nested groups multiply), and with <see cref="blocksRaycasts"/> off the
 /// pointer passes through the whole subtree. Disabled groups have no effect.
 /// </summary>
-public class CanvasGroup : Component
+public class CanvasGroup : Component, IUIElement
 {
     private float alphaValue = 1f;
 

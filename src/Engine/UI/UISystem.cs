@@ -8,14 +8,16 @@ namespace Engine;
 /// has an enabled component handling that kind; every such component of that object receives it.
 /// Left/entered fire when that nearest object changes. A click is a press and a release of button 0
 /// whose nearest click receivers are the same object. With touch there is no hovering: entered
-/// fires with the press and left after the release. The raw pointer is never consumed.
+/// fires with the press and left after the release; the pointer counts as a touch from a frame with
+/// touches until it moves or presses without any. The raw pointer is never consumed.
 /// </summary>
 public sealed class UISystem : FrameSystem
 {
     private SceneObject? entered;
     private SceneObject? exitReceiver;
     private SceneObject? clickReceiver;
-    private bool pressIsTouch;
+    private bool touchMode;
+    private Vector2 lastPosition;
 
     public override FramePoint point => FramePoint.PointerEvents;
 
@@ -27,9 +29,11 @@ public sealed class UISystem : FrameSystem
         }
 
         var input = runtime.input;
-        if (input.GetButtonDown(0)) pressIsTouch = input.touchCount > 0;
-        var isTouch = input.touchCount > 0 || (pressIsTouch && (input.GetButton(0) || input.GetButtonUp(0)));
         var position = (Vector2)input.pointerPosition;
+        if (input.touchCount > 0) touchMode = true;
+        else if (position != lastPosition || input.GetButtonDown(0)) touchMode = false;
+        lastPosition = position;
+        var isTouch = touchMode;
         var hovering = !isTouch || input.GetButton(0) || input.GetButtonDown(0) || input.GetButtonUp(0);
         var hit = hovering ? PointerHitTest.FindTopmost(runtime, position)?.sceneObject : null;
         var pointer = new PointerEvent(0, position, hit, isTouch);
@@ -55,11 +59,7 @@ public sealed class UISystem : FrameSystem
                 Deliver<IPointerClickHandler>(receiver, handler => handler.OnPointerClick(released));
         }
 
-        if (isTouch && input.GetButtonUp(0) && !input.GetButton(0))
-        {
-            Hover(null, pointer);
-            pressIsTouch = false;
-        }
+        if (isTouch && input.GetButtonUp(0) && !input.GetButton(0)) Hover(null, pointer);
     }
 
     private void Hover(SceneObject? hit, PointerEvent pointer)

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Engine;
 
 namespace Tenfold.Desktop;
 
@@ -105,7 +106,7 @@ public sealed class HostCommandLine
         }
         return new HostOptions
         {
-            DataDirectory = result.GetValue(dataDir) is { } dir ? Path.GetFullPath(dir) : HostOptions.DefaultDataDirectory(),
+            DataDirectory = DataFolder.Resolve(HostOptions.ApplicationName, result.GetValue(dataDir)),
             Language = result.GetValue(language),
             Seed = result.GetValue(seed),
             WindowSize = result.GetValue(size),

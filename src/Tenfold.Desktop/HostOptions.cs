@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Tenfold.Desktop;
 
 /// <summary>Everything the command line decides about one run of the desktop host.</summary>
@@ -6,8 +8,10 @@ public sealed record HostOptions
     public static readonly PixelSize DefaultWindowSize = new(540, 960);
     public const int DefaultFps = 60;
 
+    public const string ApplicationName = "Tenfold";
+
     /// <summary>Folder of the key-value store (the saves).</summary>
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public string DataDirectory { get; init; } = DataFolder.Resolve(ApplicationName);
 
     /// <summary>Overrides the device language the game localises into; null = the system's.</summary>
     public string? Language { get; init; }
@@ -27,7 +31,4 @@ public sealed record HostOptions
 
     /// <summary>TrueType font used instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
-
-    public static string DefaultDataDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Tenfold");
 }

@@ -65,7 +65,7 @@ public class CommandLineTests
         Assert.Null(options.FontPath);
         Assert.Null(options.Seed);
         Assert.Null(options.Language);
-        Assert.Equal(HostOptions.DefaultDataDirectory(), options.DataDirectory);
+        Assert.Equal(Engine.DataFolder.Resolve("Tenfold"), options.DataDirectory);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class LineBreakerTests
     // Every glyph is 10 wide, so widths read as character counts × 10.
     private static List<string> Break(string text, float maxWidth, out List<float> widths)
     {
-        var glyphs = text.Select(c => new PlacedGlyph(c, Engine.Color.white, false, c == '\n' ? 0f : 10f)).ToList();
+        var glyphs = text.Select(c => new PlacedGlyph(c, Engine.Color.white, c == '\n' ? 0f : 10f)).ToList();
         var lines = new List<TextLine>();
         LineBreaker.Break(glyphs, maxWidth, lines);
         widths = lines.Select(l => l.Width).ToList();

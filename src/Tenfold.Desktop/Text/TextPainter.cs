@@ -5,11 +5,12 @@ using Tenfold.Desktop.Rendering;
 namespace Tenfold.Desktop.Text;
 
 /// <summary>
-/// Lays out and draws rich text in a box: markup colours and bold, line breaks, wrapping and alignment.
+/// Lays out and draws rich text in a box: markup colours, line breaks, wrapping and alignment.
 /// Its buffers are kept between calls, so drawing the same texts every frame allocates nothing.
 /// </summary>
 public sealed class TextPainter(FontLibrary fonts)
 {
+    private readonly RichTextCache markup = new();
     /// <summary>Height of one line as a multiple of the font size (about DejaVu Sans' ascent plus descent).</summary>
     public const float LineHeight = 1.17f;
 
@@ -17,15 +18,16 @@ public sealed class TextPainter(FontLibrary fonts)
     private readonly List<TextLine> lines = [];
 
     /// <summary>Draws <paramref name="text"/> in <paramref name="box"/> (view pixels, origin top-left), moved by <paramref name="offset"/> and recoloured by <paramref name="tint"/> when given.</summary>
-    public void Draw(ReadOnlySpan<char> text, Rectangle box, in TextStyle style, Vector2 offset = default, Engine.Color? tint = null)
+    public void Draw(string text, Rectangle box, in TextStyle style, Vector2 offset = default, Engine.Color? tint = null)
     {
-        if (style.Size <= 0f || text.IsEmpty)
+        if (style.Size <= 0f || text.Length == 0)
             return;
         Collect(text, style);
         BreakLines(style.Wrap ? box.Width : float.PositiveInfinity);
         var lineHeight = style.Size * LineHeight * style.LineSpacing;
         var top = box.Y + (box.Height - lines.Count * lineHeight) * style.Alignment.Y + offset.Y;
         var glyphTop = (lineHeight - style.Size) / 2f;
+        var face = Face(style.Bold);
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -35,14 +37,14 @@ public sealed class TextPainter(FontLibrary fonts)
             {
                 var glyph = glyphs[i];
                 var color = tint is { } shade ? new Engine.Color(shade.r, shade.g, shade.b, shade.a * glyph.Color.a) : glyph.Color;
-                Face(glyph.Bold).Draw(glyph.Codepoint, new Vector2(x, y), style.Size, color.ToRaylib());
+                face.Draw(glyph.Codepoint, new Vector2(x, y), style.Size, color.ToRaylib());
                 x += glyph.Advance;
             }
         }
     }
 
     /// <summary>Width and height the text takes when set without wrapping.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, in TextStyle style)
+    public Vector2 Measure(string text, in TextStyle style)
     {
         Collect(text, style);
         BreakLines(float.PositiveInfinity);
@@ -54,15 +56,18 @@ public sealed class TextPainter(FontLibrary fonts)
 
     private FontFace Face(bool bold) => bold ? fonts.Bold : fonts.Regular;
 
-    private void Collect(ReadOnlySpan<char> text, in TextStyle style)
+    private void Collect(string text, in TextStyle style)
     {
         glyphs.Clear();
-        var reader = new RichTextReader(text, style.Color, stackalloc Engine.Color[RichTextReader.MaxColorDepth]);
-        while (reader.Next(out var glyph))
+        var face = Face(style.Bold);
+        foreach (var run in markup.Runs(text))
         {
-            var bold = glyph.Bold || style.Bold;
-            var advance = glyph.Codepoint == '\n' ? 0f : Face(bold).Advance(glyph.Codepoint, style.Size);
-            glyphs.Add(new PlacedGlyph(glyph.Codepoint, glyph.Color, bold, advance));
+            var color = RichTextCache.ColorOf(run, style.Color);
+            foreach (var rune in run.text.EnumerateRunes())
+            {
+                var advance = rune.Value == '\n' ? 0f : face.Advance(rune.Value, style.Size);
+                glyphs.Add(new PlacedGlyph(rune.Value, color, advance));
+            }
         }
     }
 

@@ -11,6 +11,7 @@ public sealed class SoundBuffer
 
     private float[] samples;
     private readonly bool loops;
+    private readonly Dictionary<Envelope, float[]> envelopeCurves = [];
 
     private SoundBuffer(float[] samples, bool loops)
     {
@@ -24,43 +25,62 @@ public sealed class SoundBuffer
 
     public void Add(float start, Tone tone)
     {
-        var count = (int)(tone.envelope.length * sampleRate);
+        var curve = Curve(tone.envelope);
+        var count = curve.Length;
         var first = Reserve(start, count);
         var partials = tone.partials ?? [1f];
+        var steady = tone.damping == 0f ? WaveTable.Harmonics(partials) : null;
         var partialLevels = (float[])partials.Clone();
-        var partialFalls = new float[partials.Length];
-        for (var k = 0; k < partials.Length; k++)
-            partialFalls[k] = MathF.Exp(-tone.damping * k / sampleRate);
+        var partialFalls = partials.Select((_, k) => MathF.Exp(-tone.damping * k / sampleRate)).ToArray();
+        var (gain, fmDepth, fmRatio) = (tone.gain, tone.fmDepth, tone.fmRatio);
         var glidePerSample = Math.Pow(tone.glide, 1.0 / Math.Max(count, 1));
-        double frequency = tone.frequency;
+        var step = tone.frequency / (double)sampleRate;
         double phase = 0;
         for (var i = 0; i < count; i++)
         {
-            var level = tone.envelope.LevelAt(i / (float)sampleRate);
-            var modulation = tone.fmDepth * level * SineTable.Sin(phase * tone.fmRatio) / (2f * MathF.PI);
-            var value = 0f;
-            for (var k = 0; k < partials.Length; k++)
-            {
-                value += partialLevels[k] * SineTable.Sin((k + 1) * (phase + modulation));
-                partialLevels[k] *= partialFalls[k];
-            }
-            Mix(first + i, tone.gain * level * value);
-            phase += frequency / sampleRate;
-            frequency *= glidePerSample;
+            var level = curve[i];
+            var at = fmDepth == 0f ? phase : phase + fmDepth * level * WaveTable.sine.At(phase * fmRatio) / (2f * MathF.PI);
+            var value = steady is null ? DampedPartials(at, partialLevels, partialFalls) : steady.At(at);
+            Mix(first + i, gain * level * value);
+            phase += step;
+            step *= glidePerSample;
         }
     }
 
     public void Add(float start, NoiseBurst burst)
     {
-        var count = (int)(burst.envelope.length * sampleRate);
+        var curve = Curve(burst.envelope);
+        var count = curve.Length;
         var first = Reserve(start, count);
         var noise = new Xorshift(burst.seed);
         var filter = new BandPass(burst.centre, burst.q, sampleRate);
         for (var i = 0; i < count; i++)
+            Mix(first + i, burst.gain * curve[i] * filter.Process(noise.NextSigned()));
+    }
+
+    /// <summary>The envelope's level at every sample; the music repeats a handful of envelopes many times.</summary>
+    private float[] Curve(Envelope envelope)
+    {
+        if (!envelopeCurves.TryGetValue(envelope, out var curve))
         {
-            var level = burst.envelope.LevelAt(i / (float)sampleRate);
-            Mix(first + i, burst.gain * level * filter.Process(noise.NextSigned()));
+            curve = new float[(int)(envelope.length * sampleRate)];
+            for (var i = 0; i < curve.Length; i++)
+                curve[i] = envelope.LevelAt(i / (float)sampleRate);
+            envelopeCurves.Add(envelope, curve);
         }
+        return curve;
+    }
+
+    /// <summary>Partials whose levels fall at their own rates: summed one by one, sample by sample.</summary>
+    private static float DampedPartials(double phase, float[] levels, float[] falls)
+    {
+        var value = 0f;
+        for (var k = 0; k < levels.Length; k++)
+        {
+            value += levels[k] * WaveTable.sine.At((k + 1) * phase);
+            levels[k] *= falls[k];
+        }
+        return value;
     }
 
     /// <summary>Scales the mix so its loudest sample is <paramref name="peak"/> and softens the ends of a one-shot.</summary>

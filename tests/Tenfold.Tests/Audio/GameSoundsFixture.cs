@@ -3,5 +3,5 @@ public sealed class GameSoundsFixture
 {
     public GameSounds sounds { get; } = new();
 
-    public SynthClip Clip(string name) => sounds.all.Single(c => c.name == name);
+    public float[] Samples(string name) => sounds.all.Single(c => c.name == name).GetSamples().ToArray();
 }

@@ -18,22 +18,23 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     [MemberData(nameof(effects))]
     public void An_effect_is_short_audible_unclipped_and_starts_and_ends_at_rest(string name)
     {
-        var clip = fixture.Clip(name);
+        var clip = fixture.sounds.all.Single(c => c.name == name);
+        var samples = fixture.Samples(name);
         Assert.Equal(44100, clip.sampleRate);
-        Assert.InRange(clip.seconds, 0.03f, 3f);
-        Assert.True(SignalMeasure.Rms(clip.samples) > 0.02f, $"{name} is too quiet");
-        Assert.InRange(SignalMeasure.Peak(clip.samples), 0.3f, 0.95f);
-        Assert.Equal(0f, clip.samples[0], 0.001f);
-        Assert.Equal(0f, clip.samples[^1], 0.001f);
-        Assert.DoesNotContain(clip.samples, float.IsNaN);
+        Assert.InRange(clip.length, 0.03f, 3f);
+        Assert.True(SignalMeasure.Rms(samples) > 0.02f, $"{name} is too quiet");
+        Assert.InRange(SignalMeasure.Peak(samples), 0.3f, 0.95f);
+        Assert.Equal(0f, samples[0], 0.001f);
+        Assert.Equal(0f, samples[^1], 0.001f);
+        Assert.DoesNotContain(samples, float.IsNaN);
     }
 
     [Fact]
     public void The_combo_chimes_grow_brighter_and_longer_from_good_to_excellent()
     {
-        var good = fixture.Clip("ComboGood").samples;
-        var great = fixture.Clip("ComboGreat").samples;
-        var excellent = fixture.Clip("ComboExcellent").samples;
+        var good = fixture.Samples("ComboGood");
+        var great = fixture.Samples("ComboGreat");
+        var excellent = fixture.Samples("ComboExcellent");
         Assert.True(SignalMeasure.Brightness(good) < SignalMeasure.Brightness(great));
         Assert.True(SignalMeasure.Brightness(great) < SignalMeasure.Brightness(excellent));
         Assert.True(good.Length < great.Length && great.Length < excellent.Length);
@@ -42,18 +43,17 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     [Fact]
     public void Effects_differ_from_one_another()
     {
-        var clips = effectNames.Select(fixture.Clip).ToArray();
-        foreach (var a in clips)
+        foreach (var a in effectNames)
         {
-            foreach (var b in clips.Where(b => b != a))
-                Assert.False(a.samples.AsSpan().SequenceEqual(b.samples), $"{a.name} and {b.name} are the same sound");
+            foreach (var b in effectNames.Where(b => b != a))
+                Assert.False(fixture.Samples(a).AsSpan().SequenceEqual(fixture.Samples(b)), $"{a} and {b} are the same sound");
         }
     }
 
     [Fact]
     public void The_music_is_a_calm_loop_of_twenty_to_forty_seconds_that_joins_without_a_seam()
     {
-        var music = fixture.Clip("CalmLoop").samples;
+        var music = fixture.Samples("CalmLoop");
         var seconds = music.Length / 44100f;
         Assert.InRange(seconds, 20f, 40f);
         Assert.InRange(SignalMeasure.Peak(music), 0.3f, 0.95f);
@@ -69,8 +69,8 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     [Fact]
     public void Sounds_are_generated_the_same_on_every_run()
     {
-        Assert.Equal(fixture.Clip("CalmLoop").samples, MusicTrack.Generate());
-        Assert.Equal(fixture.Clip("WoodCrash").samples, SoundEffects.WoodCrash());
+        Assert.Equal(fixture.Samples("CalmLoop"), MusicTrack.Generate());
+        Assert.Equal(fixture.Samples("WoodCrash"), SoundEffects.WoodCrash());
     }
 
     [Fact]
@@ -80,10 +80,10 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
         foreach (var clip in fixture.sounds.all)
         {
             var path = Path.Combine(folder, clip.name + ".wav");
-            WavFile.Write(path, clip.samples, clip.sampleRate);
+            WavFile.Write(path, clip.GetSamples().ToArray(), clip.sampleRate);
             var (samples, sampleRate, channels) = WavFile.Read(path);
             Assert.Equal((44100, 1), (sampleRate, channels));
-            Assert.Equal(clip.samples.Length, samples.Length);
+            Assert.Equal(clip.sampleCount, samples.Length);
             Assert.True(SignalMeasure.Rms(samples) > 0.02f);
             Assert.True(SignalMeasure.Peak(samples) < 1f);
         }

@@ -1,0 +1,82 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Engine;
+
+/// <summary>
+/// Compact JSON text of serializable records: classes marked <see cref="SerializableAttribute"/> (generic ones too),
+/// written as one member per stored field under the field's name, in declaration order. Stored fields are the
+/// public instance fields and the non-public ones marked <see cref="SerializeFieldAttribute"/>; static, constant,
+/// readonly and [NonSerialized] fields and all properties are left out.
+/// Values: bool as true/false, integers and enumerations as JSON integers, float and double in their shortest
+/// round-trip form (NaN and the infinities as the strings "NaN", "Infinity", "-Infinity"), strings, one-dimensional
+/// arrays and List&lt;T&gt; as JSON arrays, nested records as objects, null as null. There is no reference tracking:
+/// an object reached twice is written twice.
+/// Reading creates records with their parameterless constructor (field initialisers run), then fills the members
+/// present in the text; absent members keep their values, unknown members are ignored, nested records and elements
+/// are new objects, and <see cref="IAfterRead.OnAfterRead"/> runs on every record read, innermost first.
+/// Text that is not JSON, or a value of the wrong kind or out of range for its field, raises <see cref="JsonException"/>;
+/// a type outside the list above raises <see cref="NotSupportedException"/>.
+/// </summary>
+public static class JsonRecords
+{
+    private static readonly JsonSerializerOptions Options = CreateOptions();
+    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = Options.MaxDepth };
+
+    /// <summary>The JSON text of the value; an empty text for null.</summary>
+    public static string ToJson(object? value) =>
+        value is null ? "" : JsonSerializer.Serialize(value, value.GetType(), Options);
+
+    /// <summary>A new object of the type read from the text; null for an empty text.</summary>
+    public static object? FromJson(string json, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(type);
+        return json.Length == 0 ? null : JsonSerializer.Deserialize(json, Options.GetTypeInfo(type));
+    }
+
+    public static T? FromJson<T>(string json) => (T?)FromJson(json, typeof(T));
+
+    /// <summary>
+    /// Fills the members present in the text (a JSON object) into the record; the others keep their values.
+    /// Nested records present in the text are read as new objects. An empty text changes nothing.
+    /// </summary>
+    public static void FromJsonOverwrite(string json, object record)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(record);
+        if (json.Length == 0)
+            return;
+        var info = Options.GetTypeInfo(record.GetType());
+        if (info.Kind != JsonTypeInfoKind.Object)
+            throw new NotSupportedException($"{record.GetType()} is not a record; only records can be overwritten from JSON.");
+        using var document = JsonDocument.Parse(json, DocumentOptions);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"Expected a JSON object to overwrite {record.GetType()}, found {document.RootElement.ValueKind}.");
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            var property = info.Properties.FirstOrDefault(candidate => candidate.Name == member.Name);
+            property?.Set!(record, member.Value.Deserialize(Options.GetTypeInfo(property.PropertyType)));
+        }
+        info.OnDeserialized?.Invoke(record);
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            TypeInfoResolver = new RecordTypeResolver(),
+            Converters =
+            {
+                new FloatingPointConverter<float>(static (ref Utf8JsonReader reader) => reader.GetSingle(), static (writer, value) => writer.WriteNumberValue(value)),
+                new FloatingPointConverter<double>(static (ref Utf8JsonReader reader) => reader.GetDouble(), static (writer, value) => writer.WriteNumberValue(value)),
+            },
+            // The text goes into the key-value store, not into a web page: keep non-ASCII characters as they are.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            WriteIndented = false,
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+}

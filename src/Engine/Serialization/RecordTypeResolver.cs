@@ -1,0 +1,102 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Engine;
+
+/// <summary>
+/// Builds the JSON metadata of every stored type once (System.Text.Json caches it per options):
+/// records get one member per stored field, in declaration order, with compiled accessors;
+/// booleans, numbers, enumerations, strings, one-dimensional arrays and lists come from the default resolver.
+/// Anything else is refused, so a field that would silently vanish from a save fails loudly instead.
+/// </summary>
+internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
+{
+    private static readonly HashSet<Type> Scalars =
+    [
+        typeof(bool), typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(int), typeof(uint),
+        typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(string),
+    ];
+
+    private readonly DefaultJsonTypeInfoResolver standard = new();
+
+    public JsonTypeInfo GetTypeInfo(Type type, JsonSerializerOptions options)
+    {
+        if (Scalars.Contains(type) || type.IsEnum || IsListOrArray(type))
+            return standard.GetTypeInfo(type, options);
+        if (IsRecord(type))
+            return RecordInfo(type, options);
+        throw new NotSupportedException(
+            $"{type} cannot be stored as JSON: only bool, integers, float, double, enumerations, strings, " +
+            "one-dimensional arrays, List<T> and classes marked [Serializable] with a parameterless constructor can.");
+    }
+
+    /// <summary>
+    /// A class marked <see cref="SerializableAttribute"/>, generic ones included; not a collection, and none of the
+    /// standard library's own serializable classes (object, dictionaries, exceptions), which have no stored fields,
+    /// and no delegate.
+    /// </summary>
+    public static bool IsRecord(Type type) =>
+        type.IsClass && !type.IsAbstract && type.IsDefined(typeof(SerializableAttribute), inherit: false)
+        && type.Assembly != typeof(object).Assembly && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type)
+        && !type.IsSubclassOf(typeof(Delegate));
+
+    private static bool IsListOrArray(Type type) =>
+        type.IsSZArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
+
+    private static JsonTypeInfo RecordInfo(Type type, JsonSerializerOptions options)
+    {
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new NotSupportedException($"{type} cannot be read from JSON: it has no parameterless constructor.");
+        var info = JsonTypeInfo.CreateJsonTypeInfo(type, options);
+        info.CreateObject = Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile();
+        foreach (var field in StoredFields(type))
+        {
+            var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
+            property.Get = Getter(field);
+            property.Set = Setter(field);
+            info.Properties.Add(property);
+        }
+        if (typeof(IAfterRead).IsAssignableFrom(type))
+            info.OnDeserialized = record => ((IAfterRead)record).OnAfterRead();
+        return info;
+    }
+
+    /// <summary>
+    /// Public instance fields and non-public ones marked <see cref="SerializeFieldAttribute"/>, never
+    /// [NonSerialized] or readonly ones; base records first, each type's fields in metadata (declaration) order.
+    /// </summary>
+    private static IEnumerable<FieldInfo> StoredFields(Type type)
+    {
+        var chain = new Stack<Type>();
+        for (var current = type; current is not null && IsRecord(current); current = current.BaseType)
+            chain.Push(current);
+        return chain.SelectMany(declaring => declaring
+            .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .Where(IsStored)
+            .OrderBy(field => field.MetadataToken));
+    }
+
+    private static bool IsStored(FieldInfo field) =>
+        (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), inherit: false))
+        && !field.IsDefined(typeof(NonSerializedAttribute), inherit: false)
+        && !field.IsInitOnly;
+
+    private static Func<object, object?> Getter(FieldInfo field)
+    {
+        var instance = Expression.Parameter(typeof(object));
+        var read = Expression.Field(Expression.Convert(instance, field.DeclaringType!), field);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), instance).Compile();
+    }
+
+    private static Action<object, object?> Setter(FieldInfo field)
+    {
+        var instance = Expression.Parameter(typeof(object));
+        var value = Expression.Parameter(typeof(object));
+        var write = Expression.Assign(
+            Expression.Field(Expression.Convert(instance, field.DeclaringType!), field),
+            Expression.Convert(value, field.FieldType));
+        return Expression.Lambda<Action<object, object?>>(write, instance, value).Compile();
+    }
+}

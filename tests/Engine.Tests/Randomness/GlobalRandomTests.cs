@@ -1,0 +1,34 @@
+namespace Engine.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GlobalRandomCollection
+{
+    public const string Name = "Global random generator";
+}
+
+[Collection(GlobalRandomCollection.Name)]
+public sealed class GlobalRandomTests
+{
+    [Fact]
+    public void Facade_DrawsFromTheOneSharedGenerator()
+    {
+        GlobalRandom.Seed(77);
+        int[] fromFacade = [GlobalRandom.Range(0, 1000), GlobalRandom.Range(0, 1000)];
+        var reference = new RandomGenerator(77);
+        Assert.Equal([reference.Range(0, 1000), reference.Range(0, 1000)], fromFacade);
+
+        GlobalRandom.generator.NextUInt();
+        reference.NextUInt();
+        Assert.Equal(reference.value01, GlobalRandom.value01);
+    }
+
+    [Fact]
+    public void Facade_StateRestore_RepeatsDraws()
+    {
+        GlobalRandom.Seed(5);
+        var saved = GlobalRandom.state;
+        var first = (GlobalRandom.Range(-1f, 1f), GlobalRandom.onUnitSphere, GlobalRandom.rotationUniform);
+        GlobalRandom.state = saved;
+        Assert.Equal(first, (GlobalRandom.Range(-1f, 1f), GlobalRandom.onUnitSphere, GlobalRandom.rotationUniform));
+    }
+}

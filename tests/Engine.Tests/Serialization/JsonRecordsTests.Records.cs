@@ -1,0 +1,155 @@
+namespace Engine.Tests;
+
+/// <summary>The records the serializer tests read and write.</summary>
+public sealed partial class JsonRecordsTests
+{
+    private enum Shade { Light = 0, Dark = 1, Odd = 7 }
+
+    [Serializable]
+    private class Square
+    {
+        public Shade shade;
+        public int counter = 9;
+        public int colour;
+    }
+
+    [Serializable]
+    private class EveryKind
+    {
+        public bool flag;
+        public byte unsigned8;
+        public sbyte signed8;
+        public short signed16;
+        public ushort unsigned16;
+        public int signed32;
+        public uint unsigned32;
+        public long signed64;
+        public ulong unsigned64;
+        public float single;
+        public double twice;
+        public string text = "";
+        public Shade shade;
+        public int[] numbers = [];
+        public List<int> list = [];
+        public Square square = new();
+        public Square[] squareArray = [];
+        public List<Square> squareList = [];
+        public string? missingText = null;
+        public Square? missingSquare = null;
+        public List<int>? missingList = null;
+    }
+
+    [Serializable]
+    private class Ordered
+    {
+        public const int Constant = 3;
+        public static int shared = 4;
+        public int zebra = 1;
+        [NonSerialized] public int skipped = 5;
+        private int hidden = 6;
+        public readonly int fixedValue = 7;
+        public int apple { get; set; } = 8;
+        public int middle = 2;
+        [SerializeField] private int marked = 3;
+        public int alpha = 4;
+
+        public int hiddenValue => hidden + marked;
+    }
+
+    [Serializable]
+    private class Grid<T>
+    {
+        [SerializeField] private int rowCount;
+        [SerializeField] private int columnCount;
+        [SerializeField] private T[] array = [];
+
+        public Grid()
+        {
+        }
+
+        public Grid(int rowCount, int columnCount, T[] array)
+        {
+            this.rowCount = rowCount;
+            this.columnCount = columnCount;
+            this.array = array;
+        }
+
+        public T this[int row, int column] => array[row * columnCount + column];
+
+        public T[] cells => array;
+    }
+
+    /// <summary>Orders after-read calls across records, also when tests run in parallel.</summary>
+    private static class ReadClock
+    {
+        private static long now;
+
+        public static long Next() => Interlocked.Increment(ref now);
+    }
+
+    /// <summary>A record with derived state rebuilt after reading, like a board's view over its cells.</summary>
+    [Serializable]
+    private class Panel : IAfterRead
+    {
+        public string name = "";
+        public Square[] squares = [new(), new()];
+        public Grid<Square> view;
+        [NonSerialized] public long readAt;
+        [NonSerialized] public int readCount;
+
+        public Panel() => view = new Grid<Square>(1, squares.Length, squares);
+
+        public void OnAfterRead()
+        {
+            view = new Grid<Square>(1, squares.Length, squares);
+            readAt = ReadClock.Next();
+            readCount++;
+        }
+    }
+
+    [Serializable]
+    private class Shelf : IAfterRead
+    {
+        public Panel front = new();
+        public List<Panel> history = [];
+        public Panel[] spares = [];
+        [NonSerialized] public long readAt;
+
+        public void OnAfterRead() => readAt = ReadClock.Next();
+    }
+
+    [Serializable]
+    private class Derived : Square
+    {
+        public string extra = "x";
+    }
+
+    [Serializable]
+    private class WithDictionary
+    {
+        public Dictionary<string, int> map = [];
+    }
+
+    [Serializable]
+    private class WithObject
+    {
+        public object? anything = null;
+    }
+
+    private class Unmarked
+    {
+        public int value = 1;
+    }
+
+    [Serializable]
+    private class WithUnmarked
+    {
+        public Unmarked inner = new();
+    }
+
+    [Serializable]
+    private class NoDefaultConstructor(int value)
+    {
+        public int value = value;
+    }
+}

@@ -1,0 +1,46 @@
+public sealed class SpriteFactoryTests
+{
+    private static readonly GameArt<Sprite> sprites = SpriteFactory.shared;
+
+    [Fact]
+    public void A_block_sprite_is_one_world_unit_square_with_its_pivot_in_the_middle()
+    {
+        var block = sprites.blocks[0];
+        Assert.Equal(new Vector2(1f, 1f), block.worldSize);
+        Assert.Equal(new Vector2(48f, 48f), block.pivot);
+        Assert.Equal(96f, block.pixelsPerUnit);
+    }
+
+    [Fact]
+    public void Every_sprite_is_named_like_its_picture_and_its_texture_is_applied_with_the_drawn_pixels()
+    {
+        var pictures = new GameArt<PixelImage>((_, image) => image);
+        Assert.Equal(pictures.all.Keys, sprites.all.Keys);
+        foreach (var (name, sprite) in sprites.all)
+        {
+            var picture = pictures.all[name];
+            Assert.Equal(name, sprite.name);
+            Assert.Equal(name, sprite.texture.name);
+            Assert.Equal((picture.width, picture.height), (sprite.texture.appliedWidth, sprite.texture.appliedHeight));
+            Assert.True(sprite.texture.appliedVersion > 0);
+            Assert.Equal(picture.pixels, sprite.texture.GetPixels());
+        }
+    }
+
+    [Fact]
+    public void The_block_sprites_follow_the_palette_order()
+    {
+        Assert.Equal(Palette.blocks.Count, sprites.blocks.Count);
+        for (var i = 0; i < sprites.blocks.Count; i++)
+        {
+            Assert.Equal("Block_" + i, sprites.blocks[i].name);
+            var face = sprites.blocks[i].texture.GetPixel(48, 40);
+            var nearest = Palette.blocks.OrderBy(c => MathF.Abs(c.r - face.r) + MathF.Abs(c.g - face.g) + MathF.Abs(c.b - face.b)).First();
+            Assert.Equal(Palette.blocks[i], nearest);
+        }
+    }
+
+    [Fact]
+    public void The_run_shares_one_set_of_sprites()
+        => Assert.Same(SpriteFactory.shared.bomb, SpriteFactory.shared.bomb);
+}

@@ -21,7 +21,7 @@ public sealed class UISystem : FrameSystem
 
     public override FramePoint point => FramePoint.PointerEvents;
 
-    protected internal override void Run()
+    protected override void Run()
     {
         foreach (var canvas in runtime.components.OnActiveObjects<Canvas>(typeof(Canvas)))
         {

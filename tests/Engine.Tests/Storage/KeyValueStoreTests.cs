@@ -186,7 +186,7 @@ public sealed class KeyValueStoreTests : IDisposable
             store.Set("record", large + i);
             store.Commit();
             store.WaitForCheckpoint();
-            largestWal = Math.Max(largestWal, WalLength());
+            largestWal = System.Math.Max(largestWal, WalLength());
         }
         // 200 commits of 300 kB would make a 60 MB WAL without checkpoints.
         Assert.InRange(largestWal, 1, 8 << 20);
@@ -206,10 +206,29 @@ public sealed class KeyValueStoreTests : IDisposable
         {
             store.Set("record", large + i);
             store.Commit();
-            largestWal = Math.Max(largestWal, WalLength());
+            largestWal = System.Math.Max(largestWal, WalLength());
         }
         // 250 commits of 400 kB: 100 MB of WAL unless the hard limit of 64 MB steps in.
         Assert.InRange(largestWal, 1, 66 << 20);
+    }
+
+    [Fact]
+    public void TemporaryStore_IsTheCurrentStore_AndSurvivesAReopen()
+    {
+        string folderUsed;
+        using (var temporary = new Engine.Testing.TemporaryStore())
+        {
+            folderUsed = temporary.folder;
+            Assert.Same(temporary.store, KeyValueStore.current);
+            KeyValueStore.current.Set("a", "1");
+            KeyValueStore.current.Commit();
+            var reopened = temporary.Reopen();
+            Assert.Same(reopened, KeyValueStore.current);
+            Assert.Equal("1", reopened.Get("a"));
+        }
+        Assert.False(KeyValueStore.hasCurrent);
+        Assert.Throws<InvalidOperationException>(() => KeyValueStore.current);
+        Assert.False(Directory.Exists(folderUsed));
     }
 
     private static Dictionary<string, string> Contents(KeyValueStore store) =>

@@ -32,6 +32,23 @@ public sealed class CollectionAndSearchTests : IDisposable
     }
 
     [Fact]
+    public void AnOrthographicCameraSeesItsSizeAndAspectInWorldUnits()
+    {
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.orthographicSize = 5f;
+        camera.node.position = new Vector3(1f, 2f, -10f);
+
+        var rect = camera.GetWorldRect();
+
+        Assert.Equal(1f - 2.8125f, rect.x, 4);
+        Assert.Equal(2f - 5f, rect.y, 4);
+        Assert.Equal(5.625f, rect.width, 4);
+        Assert.Equal(10f, rect.height, 4);
+        camera.orthographic = false;
+        Assert.Equal(new Rect(0f, 0f, 0f, 0f), camera.GetWorldRect());
+    }
+
+    [Fact]
     public void SearchesIncludeInactiveObjectsInDepthFirstPreOrder()
     {
         var first = new SceneObject("first");

@@ -90,9 +90,34 @@ public class Canvas : Component, IUIElement
     public Vector3? ScreenToCanvasSpace(Vector2 screenPoint)
     {
         if (effectiveRenderMode == CanvasRenderMode.ScreenOverlay) return new Vector3(screenPoint.x, screenPoint.y, 0f);
-        if (eventCamera is not { } camera) return null;
-        var depth = camera.WorldToScreenPoint(node.position).z;
-        return camera.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, depth));
+        if (eventCamera is not { } viewer) return null;
+        var depth = viewer.WorldToScreenPoint(node.position).z;
+        return viewer.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, depth));
+    }
+
+    /// <summary>
+    /// The graphics this canvas draws, in drawing order (hierarchy pre-order, later over earlier):
+    /// those on active objects of its subtree, enabled, outside nested canvases (which draw their own).
+    /// </summary>
+    public List<Graphic> GetGraphics()
+    {
+        var found = new List<Graphic>();
+        if (sceneObject.activeInHierarchy) Collect(sceneObject, found);
+        return found;
+    }
+
+    private void Collect(SceneObject current, List<Graphic> found)
+    {
+        if (current != sceneObject && current.Get<Canvas>() is not null) return;
+        foreach (var component in current.components)
+        {
+            if (component is Graphic { enabled: true } graphic) found.Add(graphic);
+        }
+
+        foreach (var child in current.node.children)
+        {
+            if (child.sceneObject.activeSelf) Collect(child.sceneObject, found);
+        }
     }
 
     /// <summary>Brings a driven root canvas in line with the screen or its camera now (the UI does so every frame).</summary>

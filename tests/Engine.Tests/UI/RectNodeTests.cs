@@ -186,4 +186,22 @@ public class RectNodeTests : UITest
         host.Step();
         Assert.Equal(new Vector3(2.5f, -1f, 0f), text.node.position);
     }
+
+    [Fact]
+    public void Canvas_lists_the_graphics_it_draws_in_hierarchy_order()
+    {
+        var canvas = OverlayCanvas("Canvas");
+        var back = Element<Image>("Back", canvas, Rect.zero);
+        var label = Element<Text>("Label", back, Rect.zero);
+        Element<Image>("Hidden", canvas, Rect.zero).sceneObject.SetActive(false);
+        Element<Image>("Off", canvas, Rect.zero).enabled = false;
+        var nested = Element<Canvas>("Nested", canvas, Rect.zero);
+        var inNested = Element<Image>("In nested", nested, Rect.zero);
+        var front = Element<Image>("Front", canvas, Rect.zero);
+
+        Assert.Equal([back, label, front], canvas.GetGraphics());
+        Assert.Equal([inNested], nested.GetGraphics());
+        Assert.Same(canvas, nested.rootCanvas);
+        Assert.Same(nested, inNested.canvas);
+    }
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Testing;
 
 /// <summary>A place for the simulated pointer: a world point (seen by the main camera) or a screen pixel.</summary>

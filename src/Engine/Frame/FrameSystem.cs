@@ -12,5 +12,7 @@ public abstract class FrameSystem
     /// <summary>The runtime this system was added to.</summary>
     protected internal Runtime runtime { get; internal set; } = null!;
 
-    protected internal abstract void Run();
+    protected abstract void Run();
+
+    internal void RunStep() => Run();
 }

@@ -49,9 +49,6 @@ public sealed class Runtime
     internal RoutineScheduler routines { get; }
     internal Destruction destruction { get; }
 
-    /// <summary>Counts the phases of all frames; a routine resumes only in a phase later than the one its wait began in.</summary>
-    internal int phaseSerial { get; private set; }
-
     public void MakeCurrent() => currentRuntime = this;
 
     /// <summary>Leaves the static views without a runtime, if this one is current.</summary>
@@ -121,22 +118,15 @@ public sealed class Runtime
         MakeCurrent();
         try
         {
-            NextPhase();
             input.BeginFrame();
             time.Advance(realDeltaSeconds);
-            NextPhase();
             lifecycle.RunStartPhase();
-            NextPhase();
             DeliverApplicationEvents();
             RunSystems(FramePoint.Physics);
             RunSystems(FramePoint.PointerEvents);
-            NextPhase();
             RunFrameSteps(late: false);
-            NextPhase();
             routines.RunPhase();
-            NextPhase();
             RunFrameSteps(late: true);
-            NextPhase();
             destruction.Flush();
             scenes.LoadRequested();
             RunSystems(FramePoint.EndOfFrame);
@@ -146,8 +136,6 @@ public sealed class Runtime
             isStepping = false;
         }
     }
-
-    private void NextPhase() => phaseSerial++;
 
     private void RunFrameSteps(bool late)
     {
@@ -194,10 +182,9 @@ public sealed class Runtime
         foreach (var system in systems.ToArray())
         {
             if (system.point != point) continue;
-            NextPhase();
             try
             {
-                system.Run();
+                system.RunStep();
             }
             catch (Exception exception)
             {

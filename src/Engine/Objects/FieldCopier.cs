@@ -9,7 +9,7 @@ namespace Engine;
 /// public or not, except readonly fields and fields marked [NonSerialized] (those keep the values
 /// the constructor gives them). Engine objects inside the cloned tree are replaced by their copies,
 /// others are kept; arrays and List&lt;T&gt; are copied element by element under the same rule;
-/// [Serializable] plain classes are deep-copied; delegates bound to cloned objects are rebound;
+/// [Serializable] classes of the project's own assemblies are deep-copied; delegates bound to cloned objects are rebound;
 /// everything else (assets, shared data) is kept by reference.
 /// </summary>
 internal sealed class FieldCopier
@@ -53,15 +53,21 @@ internal sealed class FieldCopier
         if (copiedData.TryGetValue(value, out var known)) return known;
         if (value is Array array && type.GetArrayRank() == 1) return CopyArray(array);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return CopyList((IList)value, type);
-        if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), false)) return CopyData(value, type);
+        if (IsProjectData(type)) return CopyData(value, type);
         return value;
     }
 
     private static bool IsNotCopied(FieldInfo field) => field.IsDefined(typeof(NonSerializedAttribute), false);
 
+    /// <summary>Library types (collections, comparers) are kept by reference even when serializable.</summary>
+    private static bool IsProjectData(Type type)
+        => !type.IsValueType && type.IsDefined(typeof(SerializableAttribute), false) && ProjectAssemblies.IsBuiltOnEngine(type.Assembly);
+
     private Array CopyArray(Array source)
     {
-        var copy = Array.CreateInstance(source.GetType().GetElementType()!, source.Length);
+        var elementType = source.GetType().GetElementType()!;
+        if (elementType.IsValueType) return (Array)source.Clone();
+        var copy = Array.CreateInstance(elementType, source.Length);
         copiedData[source] = copy;
         for (var i = 0; i < source.Length; i++) copy.SetValue(Copy(source.GetValue(i)), i);
         return copy;

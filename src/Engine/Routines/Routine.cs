@@ -32,7 +32,6 @@ public sealed class Routine
     internal bool isStopped { get; private set; }
 
     internal object? wait;
-    internal int waitPhase;
     internal int waitFrame;
     internal double waitGameTime;
     internal double waitRealTime;

@@ -4,9 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Runs routines: the first step inside the start call, later steps in the routine phase, in the
-/// order the routines were started, each at most once per phase and only when its wait began in
-/// an earlier phase. A child iterator runs inside its parent's routine; when it ends, the parent
-/// goes on at once in the same phase.
+/// order the routines were started, each at most once per phase; a routine started or suspended
+/// during the routine phase waits for the next one. A child iterator runs inside its parent's
+/// routine; when it ends, the parent goes on at once in the same phase.
 /// </summary>
 internal sealed class RoutineScheduler
 {
@@ -39,10 +39,10 @@ internal sealed class RoutineScheduler
 
     public void RunPhase()
     {
-        var phase = runtime.phaseSerial;
+        // Routines started or re-suspended during this phase are not in the snapshot, so none resumes twice.
         foreach (var routine in running.ToArray())
         {
-            if (!routine.isRunning || routine.waitPhase >= phase) continue;
+            if (!routine.isRunning) continue;
             if (!CanHost(routine.host))
             {
                 routine.Stop();
@@ -133,7 +133,6 @@ internal sealed class RoutineScheduler
     {
         var clock = runtime.time;
         routine.wait = wait;
-        routine.waitPhase = runtime.phaseSerial;
         routine.waitFrame = clock.frameCount;
         routine.waitGameTime = clock.timeAsDouble;
         routine.waitRealTime = clock.realtimeAsDouble;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
@@ -12,6 +13,7 @@ namespace Engine;
 public static class ProjectAssemblies
 {
     private static readonly string engineName = typeof(ProjectAssemblies).Assembly.GetName().Name!;
+    private static readonly ConcurrentDictionary<Assembly, bool> builtOnEngine = new();
 
     /// <summary>Loads the project assemblies; returns all assemblies that reference the engine (the engine included).</summary>
     public static List<Assembly> LoadAll()
@@ -23,7 +25,7 @@ public static class ProjectAssemblies
     }
 
     public static bool IsBuiltOnEngine(Assembly assembly)
-        => assembly.GetName().Name == engineName || assembly.GetReferencedAssemblies().Any(reference => reference.Name == engineName);
+        => builtOnEngine.GetOrAdd(assembly, a => a.GetName().Name == engineName || a.GetReferencedAssemblies().Any(reference => reference.Name == engineName));
 
     private static void LoadReferences(Assembly assembly, HashSet<string> visited)
     {

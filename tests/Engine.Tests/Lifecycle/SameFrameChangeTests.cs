@@ -84,4 +84,31 @@ public class SameFrameChangeTests : EngineTest
         Assert.Same(failing, host.log.Of(LogLevel.Error).Single().context);
         Assert.Contains("A.frame1", Journal.entries);
     }
+
+    private sealed class Duplicate : Component
+    {
+        public static Duplicate? instance;
+
+        protected override void OnCreate()
+        {
+            if (instance == null) instance = this;
+            else Destroy(sceneObject);
+        }
+    }
+
+    [Fact]
+    public void ObjectDestroyedInItsCreationStepGetsNoFurtherStep()
+    {
+        Duplicate.instance = null;
+        new SceneObject("First").Add<Duplicate>();
+        var second = new SceneObject("Second");
+        second.Add<Duplicate>();
+        second.Add<Recorder>();
+
+        host.Step();
+
+        Assert.Empty(Journal.entries);
+        Assert.True(second == null);
+        Assert.Equal("First", Duplicate.instance!.name);
+    }
 }

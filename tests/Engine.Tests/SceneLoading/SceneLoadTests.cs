@@ -1,0 +1,122 @@
+using Engine.Tests.Fixtures;
+
+namespace Engine.Tests.SceneLoading;
+
+public class SceneLoadTests : EngineTest
+{
+    /// <summary>Registers itself like a per-scene singleton and records what it saw when created.</summary>
+    public sealed class Controller : Component
+    {
+        public static Controller? registered;
+        public bool previousWasGone;
+        public bool foundItself;
+
+        protected override void OnCreate()
+        {
+            previousWasGone = registered == null;
+            foundItself = ReferenceEquals(Scenes.FindComponent<Controller>(), this);
+            registered = this;
+            Journal.Write($"{Scenes.activeName}.controller.create");
+        }
+
+        protected override void OnDestroy() => Journal.Write($"{sceneObject.name}.controller.destroy");
+    }
+
+    private sealed class Loader : Component
+    {
+        public string[] requests = Array.Empty<string>();
+
+        protected override void OnFrame()
+        {
+            foreach (var request in requests) Scenes.Load(request);
+            requests = Array.Empty<string>();
+        }
+
+        protected override void OnLateFrame() => Journal.Write($"late in {Scenes.activeName}");
+    }
+
+    private static void Splash(Scene scene)
+    {
+        new SceneObject("SplashController").Add<Controller>();
+        new SceneObject("Loader").Add<Loader>();
+        var survivor = Make<Recorder>("Survivor");
+        survivor.SurviveSceneLoads();
+    }
+
+    private static void Menu(Scene scene)
+    {
+        new SceneObject("MenuController").Add<Controller>();
+        Make<Recorder>("MenuItem");
+    }
+
+    private static void Game(Scene scene) => new SceneObject("GameController").Add<Controller>();
+
+    private void StartThreeScenes()
+    {
+        Controller.registered = null;
+        host.AddScene("Splash", Splash).AddScene("MainMenuScene", Menu).AddScene("GameScene", Game);
+        host.Start(runStartupHooks: false);
+    }
+
+    [Fact]
+    public void FirstSceneIsBuiltAtStartAndCreationStepsRunAfterTheWholeBuild()
+    {
+        StartThreeScenes();
+
+        Assert.Equal("Splash", Scenes.activeName);
+        Assert.Equal(0, Scenes.activeBuildIndex);
+        // The survivors come first in loading order, so the survivor marked during the build is created first.
+        Assert.Equal(new[] { "Survivor.create", "Survivor.enable", "Splash.controller.create" }, Journal.entries);
+        Assert.True(Controller.registered!.foundItself);
+    }
+
+    [Fact]
+    public void LoadHappensAtTheEndOfTheFrameWithTheLastRequestWinning()
+    {
+        StartThreeScenes();
+        var splashController = Controller.registered!;
+        host.Find("Loader").Get<Loader>()!.requests = new[] { "GameScene", "MainMenuScene" };
+        Journal.Clear();
+
+        host.Step();
+
+        var lines = Journal.entries.Where(line => !line.StartsWith("Survivor.")).ToList();
+        Assert.Equal("late in Splash", lines[0]);
+        Assert.Equal("MainMenuScene", Scenes.activeName);
+        Assert.Equal(1, Scenes.activeBuildIndex);
+        Assert.True(splashController == null);
+        var menuController = Controller.registered!;
+        Assert.True(menuController.previousWasGone);
+        Assert.True(menuController.foundItself);
+        Assert.Equal(
+            new[] { "SplashController.controller.destroy", "MainMenuScene.controller.create", "MenuItem.create", "MenuItem.enable" },
+            lines.Skip(1));
+    }
+
+    [Fact]
+    public void SurvivorKeepsRunningAcrossLoadsAndNewSceneStartsBeforeItsFrameSteps()
+    {
+        StartThreeScenes();
+        host.Step();
+        var survivor = host.Find("Survivor");
+        Scenes.Load(2);
+        host.Step();
+        Journal.Clear();
+
+        host.Step();
+
+        Assert.True(survivor != null);
+        Assert.Equal("GameScene", Scenes.activeName);
+        Assert.Equal(new[] { "Survivor.frame3", "Survivor.late3" }, Journal.entries);
+        Assert.Equal(new[] { "Survivor", "GameController" }, Scenes.AllObjects().Select(o => o.name));
+    }
+
+    [Fact]
+    public void UnknownScenesAreRefused()
+    {
+        StartThreeScenes();
+
+        Assert.Throws<ArgumentException>(() => Scenes.Load("Nowhere"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Scenes.Load(3));
+    }
+}

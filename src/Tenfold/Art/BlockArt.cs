@@ -10,12 +10,12 @@ public static class BlockArt
     private const float half = size / 2f - margin;
     private const float cornerRadius = 16f;
     private const float bevel = 7f;
-
-    private static readonly Vector2 centre = new(size / 2f, size / 2f);
-    private static readonly Vector2 topLeft = new(margin, size - margin);
-    private static readonly Vector2 bottomRight = new(size - margin, margin);
     private const float top = size - margin;
     private const float bottom = margin;
+
+    private static readonly Vector2 centre = new(size / 2f, size / 2f);
+    private static readonly Vector2 topLeft = new(margin, top);
+    private static readonly Vector2 bottomRight = new(top, margin);
 
     /// <summary>A rounded block: bright bevel at the top-left, deep edge at the bottom-right, a soft sheen and a glint.</summary>
     public static PixelImage Block(Color color, bool withShadow = true)
@@ -25,13 +25,13 @@ public static class BlockArt
             image.Fill(Square(half - 1f, new Vector2(0f, -2.5f)), ColorMix.WithAlpha(Palette.backgroundBottom, 0.6f), softness: 5f);
         image.Fill(Square(half), Paints.Linear(topLeft, bottomRight, ColorMix.Lighter(color, 0.5f), ColorMix.Deeper(color, 0.5f)));
         var faceHalf = half - bevel;
-        var face = Figures.RoundedBox(centre, new Vector2(faceHalf, faceHalf), cornerRadius - bevel * 0.6f);
+        var faceRadius = cornerRadius - bevel * 0.6f;
+        var face = Figures.RoundedBox(centre, new Vector2(faceHalf, faceHalf), faceRadius);
         image.Fill(face, Paints.Vertical(top, bottom, ColorMix.Lighter(color, 0.1f), ColorMix.Deeper(color, 0.12f)));
         var upperHalf = Figures.RoundedBox(centre + new Vector2(0f, faceHalf * 0.55f), new Vector2(faceHalf, faceHalf * 0.45f), 10f);
         var sheen = Paints.Vertical(top - bevel, centre.y, ColorMix.WithAlpha(Color.white, 0.24f), ColorMix.WithAlpha(Color.white, 0f));
         image.Fill(Figures.Intersect(face, upperHalf), sheen);
         // A glint that follows the face's top-left corner, as light on a glossy edge does.
-        var faceRadius = cornerRadius - bevel * 0.6f;
         var corner = centre + new Vector2(-faceHalf + faceRadius, faceHalf - faceRadius);
         var glint = ColorMix.WithAlpha(Color.white, 0.75f);
         image.Fill(Figures.Arc(corner, faceRadius - 3.5f, 1.8f, 105f, 165f), glint, softness: 1.5f);

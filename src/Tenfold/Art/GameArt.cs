@@ -10,6 +10,8 @@ public sealed class GameArt<TPicture>
     public const int wideButtonHeight = 150;
     public const int squareButtonSize = 150;
     public const float panelRadius = 44f;
+    public const int barWidth = 320;
+    public const int barHeight = 44;
 
     private readonly Dictionary<string, TPicture> pictures = [];
     private readonly Func<string, PixelImage, TPicture> make;
@@ -51,9 +53,9 @@ public sealed class GameArt<TPicture>
         crown = Add("Crown", IconArt.Crown());
         clock = Add("Clock", IconArt.Clock());
 
-        barTrough = Add("BarTrough", InterfaceArt.BarTrough(320, 44));
-        timeBarFill = Add("TimeBarFill", InterfaceArt.BarFill(320, 44, Palette.mint, Palette.sky));
-        shakeBarFill = Add("ShakeBarFill", InterfaceArt.BarFill(320, 44, Palette.sunflower, Palette.coral));
+        barTrough = Add("BarTrough", InterfaceArt.BarTrough(barWidth, barHeight));
+        timeBarFill = Add("TimeBarFill", InterfaceArt.BarFill(barWidth, barHeight, Palette.mint, Palette.sky));
+        shakeBarFill = Add("ShakeBarFill", InterfaceArt.BarFill(barWidth, barHeight, Palette.sunflower, Palette.coral));
         particle = Add("Particle", InterfaceArt.Particle(64));
     }
 
@@ -100,8 +102,11 @@ public sealed class GameArt<TPicture>
     /// <summary>Every picture by its name.</summary>
     public IReadOnlyDictionary<string, TPicture> all => pictures;
 
-    /// <summary>The corner, in pixels, that 9-slicing keeps whole for the buttons, panels and bars.</summary>
+    /// <summary>The corner, in pixels, that 9-slicing keeps whole for the buttons and panels.</summary>
     public static float sliceBorder => InterfaceArt.SliceBorder(MathF.Max(panelRadius, InterfaceArt.ButtonRadius(wideButtonHeight)));
+
+    /// <summary>The bars are pills: 9-slicing keeps their round ends, half their height on each side.</summary>
+    public static float barSliceBorder => barHeight / 2f;
 
     private TPicture Add(string name, PixelImage image)
     {

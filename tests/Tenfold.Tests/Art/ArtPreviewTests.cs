@@ -1,6 +1,6 @@
 /// <summary>
 /// Renders the art into two pictures for people to judge: a mock game screen at 1080 × 1920 and
-/// a sheet of every sprite. Written to the preview folder (see <see cref="PreviewFolder"/>).
+/// a sheet of every sprite. Kept in TENFOLD_PREVIEW_DIR/art when that is set (see <see cref="PreviewFolder"/>).
 /// </summary>
 public sealed class ArtPreviewTests
 {
@@ -11,9 +11,9 @@ public sealed class ArtPreviewTests
     [Fact]
     public void The_preview_pictures_are_written_as_png_files()
     {
-        var folder = PreviewFolder.Create("art");
-        var screen = Path.Combine(folder, "game-screen.png");
-        var sheet = Path.Combine(folder, "sprite-sheet.png");
+        using var folder = PreviewFolder.Create("art");
+        var screen = Path.Combine(folder.path, "game-screen.png");
+        var sheet = Path.Combine(folder.path, "sprite-sheet.png");
         PngWriter.Write(screen, MockScreen());
         PngWriter.Write(sheet, SpriteSheet());
         foreach (var path in new[] { screen, sheet })
@@ -49,8 +49,9 @@ public sealed class ArtPreviewTests
     private static void DrawBar(PixelImage screen, PixelImage fill, int bottom, float amount)
     {
         const int width = 820;
-        screen.Draw(NineSlice.Stretch(art.barTrough, width, 44, 22), 200, bottom);
-        var filled = NineSlice.Stretch(fill, width - 12, 32, 16);
+        var border = (int)GameArt<PixelImage>.barSliceBorder;
+        screen.Draw(NineSlice.Stretch(art.barTrough, width, GameArt<PixelImage>.barHeight, border), 200, bottom);
+        var filled = NineSlice.Stretch(fill, width - 12, GameArt<PixelImage>.barHeight - 12, border - 6);
         var cut = new PixelImage((int)(filled.width * amount), filled.height);
         for (var y = 0; y < cut.height; y++)
         {

@@ -76,10 +76,10 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     [Fact]
     public void Every_clip_written_as_a_wav_file_reads_back_audible_and_unclipped()
     {
-        var folder = PreviewFolder.Create("sounds");
+        using var folder = PreviewFolder.Create("sounds");
         foreach (var clip in fixture.sounds.all)
         {
-            var path = Path.Combine(folder, clip.name + ".wav");
+            var path = Path.Combine(folder.path, clip.name + ".wav");
             WavFile.Write(path, clip.GetSamples().ToArray(), clip.sampleRate);
             var (samples, sampleRate, channels) = WavFile.Read(path);
             Assert.Equal((44100, 1), (sampleRate, channels));

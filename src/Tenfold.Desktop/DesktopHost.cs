@@ -1,4 +1,5 @@
 using Engine;
+using Raylib_cs;
 using Tenfold.Desktop.Audio;
 using Tenfold.Desktop.Input;
 using Tenfold.Desktop.Rendering;
@@ -8,7 +9,8 @@ namespace Tenfold.Desktop;
 
 /// <summary>
 /// Owns the window, fonts, audio device, key-value store and the engine runtime, and runs the frame loop
-/// until the window closes or the frame budget is spent: feed input, step the engine, draw, present.
+/// until the window closes, the game asks to quit or the frame budget is spent: feed input, step the
+/// engine, draw, play, present.
 /// </summary>
 /// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
 public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null)
@@ -26,18 +28,26 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         }
         using var fonts = FontLibrary.Load(options.FontPath);
         using var audio = new AudioDevice();
+        using var renderer = new SceneRenderer(new TextPainter(fonts));
         var runtime = new Runtime();
         KeyValueStore? store = null;
         try
         {
+            Application.languageOverride = options.Language;
             runtime.Begin(prepare: () =>
             {
                 store = KeyValueStore.OpenInFolder(options.DataDirectory);
+                KeyValueStore.current = store;
                 if (options.Seed is { } seed)
                     GlobalRandom.Seed(seed);
                 setUp?.Invoke(runtime);
             });
-            RunFrames(window, runtime, new HostTestPattern(new TextPainter(fonts)));
+            if (runtime.scenes.buildCount == 0)
+            {
+                runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
+                runtime.scenes.Load(HostTestScene.Name);
+            }
+            RunFrames(window, runtime, renderer);
         }
         finally
         {
@@ -47,11 +57,11 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         return 0;
     }
 
-    private void RunFrames(GameWindow window, Runtime runtime, HostTestPattern pattern)
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer)
     {
         var input = new InputFeeder();
         var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
-        for (var frame = 1; !window.CloseRequested; frame++)
+        for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
         {
             var view = window.View;
             var viewPixels = window.ViewPixels;
@@ -62,19 +72,19 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
             var isLast = frame == options.Frames;
-            DrawFrame(view, viewPixels, pattern, isLast ? options.ScreenshotPath : null);
+            DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
             if (isLast)
                 return;
         }
-        // Closed by the user: the presented frame is gone with the swap, so draw it once more for the screenshot.
+        // Closed: the presented frame is gone with the swap, so draw it once more for the screenshot.
         if (options.ScreenshotPath is { } path)
-            DrawFrame(window.View, window.ViewPixels, pattern, path);
+            DrawFrame(runtime, renderer, window.View, window.ViewPixels, path);
     }
 
-    private static void DrawFrame(Letterbox view, PixelSize viewPixels, HostTestPattern pattern, string? screenshotPath)
+    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath)
     {
-        GameView.Begin(view, viewPixels, HostTestPattern.Background);
-        pattern.Draw(viewPixels);
+        GameView.Begin(view, viewPixels);
+        renderer.Draw(runtime, viewPixels);
         GameView.End(screenshotPath);
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Raylib_cs;
 using Tenfold.Desktop.Audio;
 using Tenfold.Desktop.Input;
 using Tenfold.Desktop.Rendering;
@@ -27,7 +26,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             return NoWindowExitCode;
         }
         using var fonts = FontLibrary.Load(options.FontPath);
-        using var audio = new AudioDevice();
+        using var audioDevice = new AudioDevice();
+        using var audio = new AudioPlayer(audioDevice);
         using var renderer = new SceneRenderer(new TextPainter(fonts));
         var runtime = new Runtime();
         KeyValueStore? store = null;
@@ -47,7 +47,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
-            RunFrames(window, runtime, renderer);
+            RunFrames(window, runtime, renderer, audio);
         }
         finally
         {
@@ -57,7 +57,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         return 0;
     }
 
-    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer)
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio)
     {
         var input = new InputFeeder();
         var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
@@ -71,6 +71,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             input.Poll(runtime.input, view, viewPixels);
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
+            audio.Update(runtime);
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
             if (isLast)

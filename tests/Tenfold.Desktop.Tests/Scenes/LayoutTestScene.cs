@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Tests.Scenes;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>
 /// A scene of known colours at known places, for checking screenshots: sprites (drawing order, tint ×
@@ -68,7 +68,7 @@ public static class LayoutTestScene
         fill.color = Magenta;
         fill.fillAmount = 0.5f;
 
-        var text = Place(new SceneObject("Caption", canvas.node).Add<Engine.Text>(), 560f, 200f, 480f, 120f);
+        var text = Place(new SceneObject("Caption", canvas.node).Add<Text>(), 560f, 200f, 480f, 120f);
         text.text = Caption;
         text.fontSize = 80f;
 

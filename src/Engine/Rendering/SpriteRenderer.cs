@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>
+/// Draws a sprite at its node's world placement. Each pixel is drawn as
+/// sprite pixel × <see cref="color"/> × the material's colour (see <see cref="tint"/>); higher
+/// <see cref="sortingOrder"/> draws later (on top), ties in hierarchy pre-order.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Sprite? shownSprite;
+    private Color tintColor = Color.white;
+    private int order;
+
+    /// <summary>The sprite drawn, or none.</summary>
+    public Sprite? sprite
+    {
+        get { ThrowIfDestroyed(); return shownSprite; }
+        set { ThrowIfDestroyed(); shownSprite = value; }
+    }
+
+    /// <summary>The renderer's own tint.</summary>
+    public Color color
+    {
+        get { ThrowIfDestroyed(); return tintColor; }
+        set { ThrowIfDestroyed(); tintColor = value; }
+    }
+
+    public int sortingOrder
+    {
+        get { ThrowIfDestroyed(); return order; }
+        set { ThrowIfDestroyed(); order = value; }
+    }
+
+    /// <summary>What every sprite pixel is multiplied by: the renderer's colour times the shared material's colour.</summary>
+    public Color tint => color * sharedMaterial.color;
+}

@@ -18,6 +18,7 @@ internal sealed class Lifecycle
 
     public void Attach(Component component, SceneObject sceneObject)
     {
+        if (component is IUIElement) RectNode.Ensure(sceneObject);
         component.owningObject = sceneObject;
         sceneObject.componentList.Add(component);
         runtime.hierarchy.Changed();

@@ -61,6 +61,10 @@ public static class RichText
         return runs;
     }
 
+    /// <summary>The runs of marked-up text, or the whole text as one run when markup is off.</summary>
+    public static IReadOnlyList<TextRun> Parse(string text, Color baseColor, bool markup)
+        => markup ? Parse(text, baseColor) : text.Length == 0 ? [] : [new TextRun(text, baseColor)];
+
     /// <summary>The text as drawn, without the colour tags that <see cref="Parse"/> understands.</summary>
     public static string Strip(string text)
     {

@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>
+/// A clickable control: a click on it (or on a graphic below it) runs <see cref="onClick"/> while
+/// <see cref="interactable"/> is on. The object needs a graphic that catches the pointer.
+/// </summary>
+public class Button : Component, IUIElement, IPointerClickHandler
+{
+    public bool interactable { get; set; } = true;
+
+    public ButtonClick onClick { get; private set; } = new();
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
+    {
+        if (interactable) onClick.Invoke();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A component that is told when button 0 went down and up again over the same receiving object.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEvent pointer);
+}

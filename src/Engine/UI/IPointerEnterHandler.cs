@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A component that is told when the pointer came over the element or one below it.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEvent pointer);
+}

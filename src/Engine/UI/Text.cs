@@ -1,0 +1,6 @@
+namespace Engine;
+
+/// <summary>The UI text.</summary>
+public class Text : TextGraphic
+{
+}

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Engine;
 public sealed class KeyValueStore : IDisposable
 {
     public const string DefaultFileName = "store.db";
+
+    private static KeyValueStore? currentStore;
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
@@ -37,6 +41,20 @@ public sealed class KeyValueStore : IDisposable
         Directory.CreateDirectory(folder);
         return new KeyValueStore(Path.Combine(folder, DefaultFileName));
     }
+
+    /// <summary>
+    /// The store the program reads and writes (the toolkit's preferences go here). The host sets it once it has
+    /// opened the store, before the start-up hooks; reading it before then fails rather than lose saves silently.
+    /// </summary>
+    [AllowNull]
+    public static KeyValueStore current
+    {
+        get => currentStore ?? throw new InvalidOperationException("No key-value store is open; the host sets KeyValueStore.current at start-up!");
+        set => currentStore = value;
+    }
+
+    /// <summary>Whether <see cref="current"/> has been set.</summary>
+    public static bool hasCurrent => currentStore is not null;
 
     /// <summary>The store file, or null for a memory-only store.</summary>
     public string? filePath { get; }

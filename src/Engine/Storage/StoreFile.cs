@@ -55,7 +55,7 @@ internal sealed class StoreFile : IDisposable
             catch (Exception e) when (e is SqliteException or StoreFileDamagedException)
             {
                 var asidePath = StoreFileAside.Move(path);
-                Console.Error.WriteLine($"Key-value store '{path}' could not be opened ({e.Message}). " +
+                Log.Error($"Key-value store '{path}' could not be opened ({e.Message}). " +
                     $"The file was moved to '{asidePath}' and the store starts empty.");
                 entries.Clear();
             }

@@ -76,6 +76,6 @@ internal sealed class WalCheckpointer(string walPath, string connectionString) :
         if (failure is not { } message)
             return;
         failure = null;
-        Console.Error.WriteLine($"Key-value store checkpoint failed ({message}); the next commits retry it.");
+        Log.Warning($"Key-value store checkpoint failed ({message}); the next commits retry it.");
     }
 }

@@ -212,6 +212,25 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.InRange(largestWal, 1, 66 << 20);
     }
 
+    [Fact]
+    public void TemporaryStore_IsTheCurrentStore_AndSurvivesAReopen()
+    {
+        string folderUsed;
+        using (var temporary = new Engine.Testing.TemporaryStore())
+        {
+            folderUsed = temporary.folder;
+            Assert.Same(temporary.store, KeyValueStore.current);
+            KeyValueStore.current.Set("a", "1");
+            KeyValueStore.current.Commit();
+            var reopened = temporary.Reopen();
+            Assert.Same(reopened, KeyValueStore.current);
+            Assert.Equal("1", reopened.Get("a"));
+        }
+        Assert.False(KeyValueStore.hasCurrent);
+        Assert.Throws<InvalidOperationException>(() => KeyValueStore.current);
+        Assert.False(Directory.Exists(folderUsed));
+    }
+
     private static Dictionary<string, string> Contents(KeyValueStore store) =>
         store.keys.ToDictionary(key => key, key => store.Get(key)!);
 

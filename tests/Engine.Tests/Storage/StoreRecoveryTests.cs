@@ -3,9 +3,14 @@ namespace Engine.Tests;
 public sealed class StoreRecoveryTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("store-recovery-").FullName;
+    private readonly Runtime runtime = new();
     private string path => Path.Combine(folder, KeyValueStore.DefaultFileName);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        runtime.Release();
+        Directory.Delete(folder, recursive: true);
+    }
 
     public enum Damage { RandomBytes, Text, TruncatedStore, OverwrittenPages, ForeignTable }
 
@@ -29,6 +34,10 @@ public sealed class StoreRecoveryTests : IDisposable
 
         var aside = Assert.Single(Directory.GetFiles(folder, "store.damaged-*.db"));
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
+        var error = Assert.Single(runtime.log.Of(LogLevel.Error));
+        Assert.Contains(path, error.text);
+        Assert.Contains(aside, error.text);
+        Assert.Contains("starts empty", error.text);
         using var reopened = new KeyValueStore(path);
         Assert.Equal("1", reopened.Get("fresh"));
     }
@@ -65,6 +74,7 @@ public sealed class StoreRecoveryTests : IDisposable
         using (var store = new KeyValueStore(path))
             Assert.Equal(0, store.count);
         Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
+        Assert.Empty(runtime.log.entries);
     }
 
     private void MakeDamagedFile(Damage damage)

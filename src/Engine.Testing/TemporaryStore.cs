@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Engine.Testing;
+
+/// <summary>
+/// A real key-value store in a fresh temporary folder, made <see cref="KeyValueStore.current"/>.
+/// Disposing closes it, un-sets it and deletes the folder.
+/// </summary>
+public sealed class TemporaryStore : IDisposable
+{
+    public TemporaryStore()
+    {
+        folder = Directory.CreateTempSubdirectory("store-").FullName;
+        store = Open();
+    }
+
+    public string folder { get; }
+
+    public string filePath => Path.Combine(folder, KeyValueStore.DefaultFileName);
+
+    public KeyValueStore store { get; private set; }
+
+    /// <summary>Closes the store and opens its file again, as a clean restart of the program does.</summary>
+    public KeyValueStore Reopen()
+    {
+        store.Close();
+        store = Open();
+        return store;
+    }
+
+    public void Dispose()
+    {
+        store.Close();
+        if (KeyValueStore.hasCurrent && KeyValueStore.current == store)
+            KeyValueStore.current = null;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private KeyValueStore Open()
+    {
+        var opened = KeyValueStore.OpenInFolder(folder);
+        KeyValueStore.current = opened;
+        return opened;
+    }
+}

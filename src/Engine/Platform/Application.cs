@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>Facts about the running application and the request to quit it.</summary>
+public static class Application
+{
+    /// <summary>Always false: there is no editor.</summary>
+    public static bool isEditor => false;
+
+    /// <summary>Always false: the host is a desktop program.</summary>
+    public static bool isMobilePlatform => false;
+
+    /// <summary>Always true at run time.</summary>
+    public static bool isPlaying => true;
+
+    /// <summary>A language name or tag that replaces the device's (the host's --language); null for none.</summary>
+    public static string? languageOverride { get; set; }
+
+    /// <summary>
+    /// The device language as an English name ("English", "German", "ChineseSimplified", ...; "Unknown" when none
+    /// fits), from <see cref="languageOverride"/>, else the first of LC_ALL, LC_MESSAGES and LANG that names a
+    /// language, else the current UI culture.
+    /// </summary>
+    public static string systemLanguage
+    {
+        get
+        {
+            if (!string.IsNullOrWhiteSpace(languageOverride))
+                return LanguageNames.FromNameOrTag(languageOverride) ?? LanguageNames.Unknown;
+            foreach (var variable in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+            {
+                if (Environment.GetEnvironmentVariable(variable) is { } locale && LanguageNames.FromTag(locale) is { } language)
+                    return language;
+            }
+            return LanguageNames.FromTag(CultureInfo.CurrentUICulture.Name) ?? LanguageNames.Unknown;
+        }
+    }
+
+    /// <summary>Whether <see cref="Quit"/> has been called; the host ends the program after the frame.</summary>
+    public static bool quitRequested { get; private set; }
+
+    public static void Quit() => quitRequested = true;
+
+    /// <summary>Withdraws a quit request, for a host that declines it and for tests.</summary>
+    public static void ClearQuitRequest() => quitRequested = false;
+}

@@ -1,0 +1,100 @@
+namespace KeloTools;
+
+/// <summary>
+/// Runs registered actions once per frame while their conditions hold; an item whose condition turns false ends
+/// with its break action and leaves the list.
+/// </summary>
+public sealed class Whiler : Singleton<Whiler>
+{
+    public readonly List<Item> items = new();
+
+    private Whiler()
+    {
+    }
+
+    public Item AddAndReturn(Item item)
+    {
+        items.Add(item);
+        return item;
+    }
+
+    /// <summary>Adds an item under a new unique key.</summary>
+    public Item Add(Action? action, Func<bool> condition, Action? breakAction = null) =>
+        Add(Guid.NewGuid(), action, condition, breakAction);
+
+    /// <summary>Adds an item under <paramref name="key"/>; several items may share a key.</summary>
+    public Item Add(object key, Action? action, Func<bool> condition, Action? breakAction = null) =>
+        AddAndReturn(new Item(key, action, condition, breakAction));
+
+    /// <summary>The item already registered under <paramref name="key"/>, if any (the new arguments are dropped), otherwise a new one.</summary>
+    public Item AddIfUnique(object key, Action? action, Func<bool> condition, Action? breakAction = null) =>
+        FindItem(key) ?? Add(key, action, condition, breakAction);
+
+    /// <summary>
+    /// A new item that takes the place of the first one registered under <paramref name="key"/>, or is appended.
+    /// The item pushed out is not ended: its break action does not run.
+    /// </summary>
+    public Item AddOrReplace(object key, Action? action, Func<bool> condition, Action? breakAction = null)
+    {
+        var item = new Item(key, action, condition, breakAction);
+        var index = items.FindIndex(existing => existing.generalKey.Equals(key));
+        if (index < 0) return AddAndReturn(item);
+        items[index] = item;
+        return item;
+    }
+
+    public static Item? FindItem(object key) => instance.items.Find(item => item.generalKey.Equals(key));
+
+    public static List<Item> FindAllItems(object key) => instance.items.FindAll(item => item.generalKey.Equals(key));
+
+    protected override void OnFrame()
+    {
+        // The count is read at every step, so items added during the walk run in this frame.
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.isPaused || item.isBroken) continue;
+            if (item.condition())
+            {
+                item.action?.Invoke();
+            }
+            else
+            {
+                item.Break();
+                // The next item has moved into this place.
+                i--;
+            }
+        }
+    }
+
+    /// <summary>One registered repetition.</summary>
+    public sealed class Item
+    {
+        public object generalKey;
+        public Action? action;
+        public Func<bool> condition;
+        public Action? breakAction;
+
+        public Item(object generalKey, Action? action, Func<bool> condition, Action? breakAction)
+        {
+            this.generalKey = generalKey;
+            this.action = action;
+            this.condition = condition;
+            this.breakAction = breakAction;
+        }
+
+        public bool isBroken { get; private set; }
+
+        /// <summary>While paused the item is neither tested nor run.</summary>
+        public bool isPaused { get; set; }
+
+        /// <summary>Ends the item: runs its break action once and removes it from the list.</summary>
+        public void Break()
+        {
+            if (isBroken) return;
+            breakAction?.Invoke();
+            instance.items.Remove(this);
+            isBroken = true;
+        }
+    }
+}

@@ -15,6 +15,8 @@ public class HelperBenchmarks
     [GlobalSetup]
     public void CreateEntries()
     {
+        // The checks read the clock of the current runtime.
+        new Runtime().Step(Runtime.DefaultFrameTime);
         CheckChangeOfABoxedValue();
         CheckChangeOfAnInt();
         CheckInterval();

@@ -90,9 +90,9 @@ public class Canvas : Component, IUIElement
     public Vector3? ScreenToCanvasSpace(Vector2 screenPoint)
     {
         if (effectiveRenderMode == CanvasRenderMode.ScreenOverlay) return new Vector3(screenPoint.x, screenPoint.y, 0f);
-        if (eventCamera is not { } camera) return null;
-        var depth = camera.WorldToScreenPoint(node.position).z;
-        return camera.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, depth));
+        if (eventCamera is not { } viewer) return null;
+        var depth = viewer.WorldToScreenPoint(node.position).z;
+        return viewer.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, depth));
     }
 
     /// <summary>

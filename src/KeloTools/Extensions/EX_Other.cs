@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace KeloTools;
 
@@ -43,7 +44,84 @@ public static class EX_Other
         return strA.Length.CompareTo(strB.Length);
     }
 
+    /// <summary>The touch position relative to the screen centre, in whole pixels.</summary>
+    public static Vector2 GetPositionRelativeCenter(this Touch me) =>
+        new(me.position.x - Screen.width * 0.5f, me.position.y - Screen.height * 0.5f);
+
+    /// <summary>The pivot in pixels over the size of the whole texture, not of the sprite's rectangle.</summary>
+    public static Vector2 GetPivot01(this Sprite me) => new(me.pivot.x / me.texture.width, me.pivot.y / me.texture.height);
+
+    /// <summary>The world rectangle an orthographic camera sees, measured along its own axes; empty for a perspective camera.</summary>
+    public static Rect GetWorldRect(this Camera me)
+    {
+        if (!me.orthographic) return new Rect(0f, 0f, 0f, 0f);
+        var pixels = me.pixelRect;
+        var lowerLeft = me.ScreenToWorldPoint(new Vector3(pixels.xMin, pixels.yMin, 0f));
+        var upperRight = me.ScreenToWorldPoint(new Vector3(pixels.xMin + pixels.width, pixels.yMin + pixels.height, 0f));
+        var diagonal = upperRight - lowerLeft;
+        return new Rect(
+            lowerLeft.x,
+            lowerLeft.y,
+            Vector3.Project(diagonal, me.node.right).magnitude,
+            Vector3.Project(diagonal, me.node.up).magnitude);
+    }
+
     public static int ToInt(this Enum me) => Convert.ToInt32(me, CultureInfo.InvariantCulture);
+
+    /// <summary>Stores me as JSON (scrambled when asked) under the key and commits the store; false for a blank key.</summary>
+    public static bool SaveData(this object me, string key, bool encrypt = false)
+    {
+        if (string.IsNullOrWhiteSpace(key))
+        {
+            me.DebugLogError("Invalid key!", nameof(SaveData));
+            return false;
+        }
+        var text = JsonRecords.ToJson(me);
+        KeyValueStore.current.Set(key, encrypt ? Tools.StringEncrypt(text) : text);
+        KeyValueStore.current.Commit();
+        me.DebugLog("Data has been saved!", nameof(SaveData));
+        return true;
+    }
+
+    /// <summary>
+    /// Overwrites me from the JSON under the key (members absent from it keep their values); fields marked
+    /// <see cref="JsonIgnoreAttribute"/> come through unchanged. False for a blank or missing key.
+    /// </summary>
+    public static bool LoadData(this object me, string key, bool decrypt = false)
+    {
+        if (string.IsNullOrWhiteSpace(key))
+        {
+            me.DebugLogError("Invalid key!", nameof(LoadData));
+            return false;
+        }
+        if (KeyValueStore.current.Get(key) is not { } text)
+        {
+            me.DebugLogWarning($"Key {key} not found in the key-value store!", nameof(LoadData));
+            return false;
+        }
+        if (decrypt) text = Tools.StringDecrypt(text);
+        var kept = IgnoredFields(me.GetType())
+            .Select(field => (field, value: field.GetValue(me) is { } value ? EX_Reflection.GetDeepClone(value) : null))
+            .ToArray();
+        try
+        {
+            JsonRecords.FromJsonOverwrite(text, me);
+        }
+        finally
+        {
+            foreach (var (field, value) in kept) field.SetValue(me, value);
+        }
+        me.DebugLog("Data has been loaded!", nameof(LoadData));
+        return true;
+    }
+
+    private static IEnumerable<FieldInfo> IgnoredFields(Type type)
+    {
+        const BindingFlags declaredInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var declaring = type; declaring != null; declaring = declaring.BaseType)
+            foreach (var field in declaring.GetFields(declaredInstance))
+                if (field.IsDefined(typeof(JsonIgnoreAttribute), false)) yield return field;
+    }
 
     private static ReadOnlySpan<char> DigitRun(string text, int start)
     {

@@ -1,11 +1,12 @@
 namespace KeloTools;
 
 /// <summary>Row-major row/column view over a flat array; writes go through to that array.</summary>
+[Serializable]
 public class Array2DWrapper<T>
 {
-    private int rowCount;
-    private int columnCount;
-    private T[] array;
+    [SerializeField] private int rowCount;
+    [SerializeField] private int columnCount;
+    [SerializeField] private T[] array;
 
     /// <summary>Empty view for the deserializer.</summary>
     public Array2DWrapper() => array = null!;

@@ -1,14 +1,15 @@
 namespace KeloTools;
 
 /// <summary>An enumeration member remembered by its type's full name and its member name.</summary>
+[Serializable]
 public class EditorEnum
 {
 #pragma warning disable CS0169 // inspector placeholder, not read by code
-    private int _;
+    [SerializeField] private int _;
 #pragma warning restore CS0169
-    private string enumItemName = "";
-    private string enumTypeFullName = "";
-    private Type? m_EnumType;
+    [SerializeField] private string enumItemName = "";
+    [SerializeField] private string enumTypeFullName = "";
+    [NonSerialized] private Type? m_EnumType;
 
     public static implicit operator EditorEnum(Enum value) => new()
     {

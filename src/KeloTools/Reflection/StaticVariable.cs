@@ -4,16 +4,24 @@ namespace KeloTools;
 /// A static variable chosen in the inspector, stored as a path text ("None" or empty: nothing chosen)
 /// and resolved on its first test.
 /// </summary>
+[Serializable]
 public class StaticVariable
 {
 #pragma warning disable CS0169, CS0414, CS0649 // inspector data, filled from the scene; only fullPath is read by code
-    private int _;
-    private string staticPath = "";
-    private string subPath = "";
-    private string fullPath = "";
+    [SerializeField] private int _;
+    [SerializeField] private string staticPath = "";
+    [SerializeField] private string subPath = "";
+    [SerializeField] private string fullPath = "";
 #pragma warning restore CS0169, CS0414, CS0649
-    private bool? successfully;
-    private StaticVariable<object?>? variable;
+    [NonSerialized] private bool? successfully;
+    [NonSerialized] private StaticVariable<object?>? variable;
+
+    public StaticVariable()
+    {
+    }
+
+    /// <summary>For scenes built in code, where no inspector composes the path.</summary>
+    public StaticVariable(string fullPath) => this.fullPath = fullPath;
 
     /// <summary>Whether a variable is chosen and resolves; decided on the first successful test and kept.</summary>
     public static implicit operator bool(StaticVariable? me) => me is not null && me.Resolve();

@@ -2,18 +2,6 @@ using Engine.Testing;
 
 namespace KeloTools.Tests;
 
-public sealed class ProbeSingleton : Singleton<ProbeSingleton>
-{
-    public int setting = 1;
-
-    public bool survives => dontDestroyOnLoad;
-}
-
-public sealed class SceneBoundSingleton : Singleton<SceneBoundSingleton>
-{
-    public SceneBoundSingleton() => dontDestroyOnLoad = false;
-}
-
 [Collection(ProcessWide.Name)]
 public sealed class SingletonTests : IDisposable
 {

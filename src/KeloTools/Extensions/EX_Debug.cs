@@ -1,0 +1,30 @@
+using System.Runtime.CompilerServices;
+
+namespace KeloTools;
+
+/// <summary>The toolkit's tagged log lines: "[SenderType-Member] text", with an engine sender attached as context.</summary>
+public static class EX_Debug
+{
+    public static void DebugLog(this object sender, object? text, [CallerMemberName] string mn = "") =>
+        Log.Info(Line(sender, text, mn), sender as EngineObject);
+
+    public static void DebugLogWarning(this object sender, object? text, [CallerMemberName] string mn = "") =>
+        Log.Warning(Line(sender, text, mn), sender as EngineObject);
+
+    public static void DebugLogError(this object sender, object? text, [CallerMemberName] string mn = "") =>
+        Log.Error(Line(sender, text, mn), sender as EngineObject);
+
+    /// <summary>The tag, a line break and one line per element.</summary>
+    public static void DebugLog<T>(this object sender, T[] objects, [CallerMemberName] string mn = "") =>
+        sender.DebugLog(Lines(objects), mn);
+
+    public static void DebugLogWarning<T>(this object sender, T[] objects, [CallerMemberName] string mn = "") =>
+        sender.DebugLogWarning(Lines(objects), mn);
+
+    public static void DebugLogError<T>(this object sender, T[] objects, [CallerMemberName] string mn = "") =>
+        sender.DebugLogError(Lines(objects), mn);
+
+    private static string Line(object sender, object? text, string mn) => $"[{sender.GetType().Name}-{mn}] {text}";
+
+    private static string Lines<T>(T[] objects) => "\n" + string.Concat(objects.Select(item => item + "\n"));
+}

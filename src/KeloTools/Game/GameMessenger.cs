@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace KeloTools;
+
+/// <summary>Creates every static message field before the first scene, so code can subscribe without null checks.</summary>
+public static class GameMessenger
+{
+    private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // Fields of exactly GameMessage or a GameMessage<T> get a new message; derived message classes are left alone.
+    // Open generic types have no statics to fill, and readonly fields cannot be assigned after their type's set-up.
+    [RunBeforeFirstScene]
+    private static void Initialize()
+    {
+        foreach (var type in Tools.GetAllTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(AnyStatic))
+                if (!field.IsInitOnly && !field.IsLiteral && IsMessageType(field.FieldType))
+                    field.SetValue(null, Activator.CreateInstance(field.FieldType));
+        }
+    }
+
+    private static bool IsMessageType(Type type) => type == typeof(GameMessage) || type.IsGenericType(typeof(GameMessage<>));
+}

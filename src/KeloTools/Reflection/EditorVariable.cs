@@ -1,0 +1,77 @@
+namespace KeloTools;
+
+/// <summary>A preset value of one of eleven kinds, chosen in the inspector; only the field of the chosen kind matters.</summary>
+[Serializable]
+public class EditorVariable
+{
+    public enum VariableType
+    {
+        Int = 0,
+        Bool = 1,
+        Float = 2,
+        String = 3,
+        Color = 4,
+        Vector2 = 5,
+        Vector3 = 6,
+        Vector2Int = 7,
+        Vector3Int = 8,
+        Object = 9,
+        Static = 10,
+    }
+
+#pragma warning disable CS0649 // inspector data, filled from the scene
+    [SerializeField] private VariableType variableType;
+    [SerializeField] private int intVariable;
+    [SerializeField] private bool boolVariable;
+    [SerializeField] private float floatVariable;
+    [SerializeField] private string stringVariable = "";
+    [SerializeField] private Color colorVariable;
+    [SerializeField] private Vector2 vector2Variable;
+    [SerializeField] private Vector3 vector3Variable;
+    [SerializeField] private Vector2Int vector2IntVariable;
+    [SerializeField] private Vector3Int vector3IntVariable;
+    [SerializeField] private EngineObject? objectVariable;
+    [SerializeField] private StaticVariable staticVariable = new();
+#pragma warning restore CS0649
+
+    public EditorVariable()
+    {
+    }
+
+    /// <summary>For scenes built in code: the kind follows the value's type.</summary>
+    public EditorVariable(object value)
+    {
+        switch (value)
+        {
+            case int number: (variableType, intVariable) = (VariableType.Int, number); break;
+            case bool flag: (variableType, boolVariable) = (VariableType.Bool, flag); break;
+            case float number: (variableType, floatVariable) = (VariableType.Float, number); break;
+            case string text: (variableType, stringVariable) = (VariableType.String, text); break;
+            case Color color: (variableType, colorVariable) = (VariableType.Color, color); break;
+            case Vector2 vector: (variableType, vector2Variable) = (VariableType.Vector2, vector); break;
+            case Vector3 vector: (variableType, vector3Variable) = (VariableType.Vector3, vector); break;
+            case Vector2Int vector: (variableType, vector2IntVariable) = (VariableType.Vector2Int, vector); break;
+            case Vector3Int vector: (variableType, vector3IntVariable) = (VariableType.Vector3Int, vector); break;
+            case EngineObject engineObject: (variableType, objectVariable) = (VariableType.Object, engineObject); break;
+            case StaticVariable variable: (variableType, staticVariable) = (VariableType.Static, variable); break;
+            default: throw new ArgumentException($"[EditorVariable] A {value.GetType().Name} is not one of the eleven kinds!");
+        }
+    }
+
+    /// <summary>The chosen value, boxed for plain kinds; for Static, the static variable's current value.</summary>
+    public object? value => variableType switch
+    {
+        VariableType.Int => intVariable,
+        VariableType.Bool => boolVariable,
+        VariableType.Float => floatVariable,
+        VariableType.String => stringVariable,
+        VariableType.Color => colorVariable,
+        VariableType.Vector2 => vector2Variable,
+        VariableType.Vector3 => vector3Variable,
+        VariableType.Vector2Int => vector2IntVariable,
+        VariableType.Vector3Int => vector3IntVariable,
+        VariableType.Object => objectVariable,
+        VariableType.Static => staticVariable.value,
+        _ => throw new InvalidOperationException("[EditorVariable.GetValue] Invalid variableType!"),
+    };
+}

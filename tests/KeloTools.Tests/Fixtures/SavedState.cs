@@ -1,0 +1,42 @@
+namespace KeloTools.Tests.Fixtures.Saved;
+
+[Serializable]
+public sealed class Progress
+{
+    public int level;
+    public List<int> scores = [];
+    public Array2DWrapper<int> grid = new(2, 2, new int[4]);
+}
+
+/// <summary>Statics kept in the store by the start-up binding.</summary>
+public static class SavedState
+{
+    [StaticSave] public static Progress progress;
+    [StaticSave("custom.coins")] public static int coins;
+    [StaticSave] private static string Title { get; set; }
+
+    public static class Inner
+    {
+        [StaticSave] public static float volume;
+
+        static Inner() => volume = 1f;
+    }
+
+    static SavedState() => Rebuild();
+
+    public static string title
+    {
+        get => Title;
+        set => Title = value;
+    }
+
+    /// <summary>What the types' static initialisation gives: the state of a fresh process.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(progress), nameof(Title))]
+    public static void Rebuild()
+    {
+        progress = new Progress();
+        coins = 5;
+        Title = "untitled";
+        Inner.volume = 1f;
+    }
+}

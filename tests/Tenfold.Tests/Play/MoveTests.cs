@@ -167,7 +167,7 @@ public sealed class MoveTests : IDisposable
 
         Assert.True(Vector3.Distance(pointer + GameSession.lift, shape.node.position) < 1e-3f);
         Assert.True(MathF.Abs(shape.node.localScale.x - 1f) < 1e-3f);
-        Assert.Empty(session.panel.GetActiveShapes().Where(s => s == shape));
+        Assert.DoesNotContain(shape, session.panel.GetActiveShapes());
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class PanelTests : IDisposable
         session.SettlePanel();
         session.Drop(0, 2, 0);
         Assert.Equal([ShapeIndex.LineAcross3], GameSession.record.shapeIndices);
-        Assert.Equal(1, session.panel.GetActiveShapes().Count);
+        Assert.Single(session.panel.GetActiveShapes());
 
         session.SettlePanel();
         session.Drop(0, 4, 0);

@@ -5,10 +5,10 @@ namespace KeloTools;
 /// <summary>Random pick, last item, swap, shuffle, conversion, membership and fill for arrays and lists.</summary>
 public static class EX_Array
 {
-    public static T GetRandomItem<T>(this T[] me) => me[GlobalRandom.Range(0, me.Length)];
-    public static T GetRandomItem<T>(this List<T> me) => me[GlobalRandom.Range(0, me.Count)];
-    public static object? GetRandomItem(this Array me) => me.GetValue(GlobalRandom.Range(0, me.Length));
-    public static object? GetRandomItem(this ArrayList me) => me[GlobalRandom.Range(0, me.Count)];
+    public static T GetRandomItem<T>(this T[] me) => me[Randomize.Range(0, me.Length)];
+    public static T GetRandomItem<T>(this List<T> me) => me[Randomize.Range(0, me.Count)];
+    public static object? GetRandomItem(this Array me) => me.GetValue(Randomize.Range(0, me.Length));
+    public static object? GetRandomItem(this ArrayList me) => me[Randomize.Range(0, me.Count)];
 
     public static T GetLastItem<T>(this T[] me) => me[me.Length - 1];
     public static T GetLastItem<T>(this List<T> me) => me[me.Count - 1];
@@ -58,6 +58,6 @@ public static class EX_Array
     private static void ShuffleItems(IList me)
     {
         for (var i = 0; i < me.Count - 1; i++)
-            SwapItems(me, i, GlobalRandom.Range(i + 1, me.Count));
+            SwapItems(me, i, Randomize.Range(i + 1, me.Count));
     }
 }

@@ -12,7 +12,7 @@ public static class GameMessenger
     [RunBeforeFirstScene]
     private static void Initialize()
     {
-        foreach (var type in Tools.GetAllTypes())
+        foreach (var type in Tools.GetTypesUsingToolkit())
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(AnyStatic))

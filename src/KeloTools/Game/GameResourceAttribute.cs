@@ -23,7 +23,7 @@ public sealed class GameResourceAttribute : Attribute
     [RunBeforeFirstScene]
     private static void Initialize()
     {
-        foreach (var type in Tools.GetAllTypes())
+        foreach (var type in Tools.GetTypesUsingToolkit())
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(AnyStatic))

@@ -47,7 +47,7 @@ public sealed class StaticSaveAttribute : Attribute
     private static void Initialize()
     {
         var found = new List<(MemberInfo, Type, StaticSaveAttribute)>();
-        foreach (var type in Tools.GetAllTypes())
+        foreach (var type in Tools.GetTypesUsingToolkit())
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var member in type.GetVariables(AnyStatic))

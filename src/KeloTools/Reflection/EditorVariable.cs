@@ -19,7 +19,6 @@ public class EditorVariable
         Static = 10,
     }
 
-#pragma warning disable CS0649 // inspector data, filled from the scene
     [SerializeField] private VariableType variableType;
     [SerializeField] private int intVariable;
     [SerializeField] private bool boolVariable;
@@ -32,7 +31,6 @@ public class EditorVariable
     [SerializeField] private Vector3Int vector3IntVariable;
     [SerializeField] private EngineObject? objectVariable;
     [SerializeField] private StaticVariable staticVariable = new();
-#pragma warning restore CS0649
 
     public EditorVariable()
     {

@@ -11,10 +11,8 @@ public class StaticMethod
 {
     private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-#pragma warning disable CS0649 // inspector data, filled from the scene
     [SerializeField] private string methodPath = "";
     [SerializeField] private EditorVariable[] extraParams = [];
-#pragma warning restore CS0649
     [NonSerialized] private Variety[] varieties = [];
     [NonSerialized] private bool? successfully;
 

@@ -7,12 +7,12 @@ namespace KeloTools;
 [Serializable]
 public class StaticVariable
 {
-#pragma warning disable CS0169, CS0414, CS0649 // inspector data, filled from the scene; only fullPath is read by code
+#pragma warning disable CS0169, CS0414 // inspector data, filled from the scene; only fullPath is read by code
     [SerializeField] private int _;
     [SerializeField] private string staticPath = "";
     [SerializeField] private string subPath = "";
     [SerializeField] private string fullPath = "";
-#pragma warning restore CS0169, CS0414, CS0649
+#pragma warning restore CS0169, CS0414
     [NonSerialized] private bool? successfully;
     [NonSerialized] private StaticVariable<object?>? variable;
 

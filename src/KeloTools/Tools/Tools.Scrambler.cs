@@ -16,17 +16,17 @@ public static partial class Tools
     // XOR is its own inverse; the generator's state is put back so nobody else's sequence shifts.
     private static byte[] Scramble(byte[] bytes)
     {
-        var saved = GlobalRandom.state;
+        var saved = Randomize.state;
         try
         {
-            GlobalRandom.Seed(ScramblerSeed);
+            Randomize.SetSeed(ScramblerSeed);
             for (var i = 0; i < bytes.Length; i++)
-                bytes[i] ^= (byte)GlobalRandom.Range(0, 256);
+                bytes[i] ^= (byte)Randomize.Range(0, 256);
             return bytes;
         }
         finally
         {
-            GlobalRandom.state = saved;
+            Randomize.state = saved;
         }
     }
 }

@@ -23,6 +23,22 @@ public static partial class Tools
                 yield return type;
     }
 
+    /// <summary>
+    /// The types of GetAllTypes, in the same order, from the toolkit and the assemblies that reference it: the only
+    /// places where the toolkit's annotations and message types can be used. The start-up hooks walk these.
+    /// </summary>
+    internal static IEnumerable<Type> GetTypesUsingToolkit()
+    {
+        var toolkit = typeof(Tools).Assembly;
+        var toolkitName = toolkit.GetName().Name;
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly != toolkit && assembly.GetReferencedAssemblies().All(reference => reference.Name != toolkitName)) continue;
+            foreach (var type in GetDefinedTypes(assembly))
+                yield return type;
+        }
+    }
+
     // An assembly with a dependency that cannot be resolved still yields the types that did load.
     private static Type[] GetDefinedTypes(Assembly assembly)
     {

@@ -108,6 +108,7 @@ public sealed class MoveTests : IDisposable
         session.SettlePanel();
         var shape = session.ShapeIn(0)!;
         var colours = shape.sceneObject.GetAllInChildren<SpriteRenderer>().Select(r => (r.sprite, r.sortingOrder)).ToList();
+        SaveData.Save();
         var recordBefore = JsonRecords.ToJson(SaveData.player);
         // A change that only a save would bring into the store.
         SaveData.player.tutorialEnabled = false;

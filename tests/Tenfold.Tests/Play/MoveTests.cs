@@ -108,6 +108,7 @@ public sealed class MoveTests : IDisposable
         session.SettlePanel();
         var shape = session.ShapeIn(0)!;
         var colours = shape.sceneObject.GetAllInChildren<SpriteRenderer>().Select(r => (r.sprite, r.sortingOrder)).ToList();
+        SaveData.Save();
         var recordBefore = JsonRecords.ToJson(SaveData.player);
         // A change that only a save would bring into the store.
         SaveData.player.tutorialEnabled = false;
@@ -167,7 +168,7 @@ public sealed class MoveTests : IDisposable
 
         Assert.True(Vector3.Distance(pointer + GameSession.lift, shape.node.position) < 1e-3f);
         Assert.True(MathF.Abs(shape.node.localScale.x - 1f) < 1e-3f);
-        Assert.Empty(session.panel.GetActiveShapes().Where(s => s == shape));
+        Assert.DoesNotContain(shape, session.panel.GetActiveShapes());
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class PanelTests : IDisposable
         session.SettlePanel();
         session.Drop(0, 2, 0);
         Assert.Equal([ShapeIndex.LineAcross3], GameSession.record.shapeIndices);
-        Assert.Equal(1, session.panel.GetActiveShapes().Count);
+        Assert.Single(session.panel.GetActiveShapes());
 
         session.SettlePanel();
         session.Drop(0, 4, 0);
@@ -95,6 +95,26 @@ public sealed class PanelTests : IDisposable
         Assert.True(frames > 5);
         Assert.True(fresh.node.localPosition.sqrMagnitude <= 0.01f);
         Assert.True(MathF.Abs(fresh.node.localScale.x - 0.7f) <= 0.1f);
+    }
+
+    [Fact]
+    public void A_shape_back_in_its_slot_cannot_be_picked_up_while_it_is_larger_than_at_rest()
+    {
+        using var session = GameSession.Start(store);
+        session.SettlePanel();
+        var shape = session.ShapeIn(0)!;
+        // Held right over its own slot, the shape only grows to full size.
+        var pointer = session.panel.shapeSlots[0].position - GameSession.lift;
+        session.DragTo(shape, pointer);
+        Assert.Same(session.panel.shapeSlots[0], shape.node.parent);
+
+        session.host.Step();
+
+        Assert.True(shape.node.localPosition.sqrMagnitude < 0.01f);
+        Assert.True(shape.node.localScale.x > 0.8f);
+        Assert.False(shape.shapeCollider.enabled);
+        session.SettlePanel();
+        Assert.True(shape.shapeCollider.enabled);
     }
 
     [Fact]

@@ -9,8 +9,10 @@ public static class ParticleDrawer
     public static void Draw(ParticleEmitter emitter, in ViewProjection view)
     {
         var pixelsPerUnit = view.PixelsPerWorldUnit;
-        foreach (var particle in emitter.particles)
+        var particles = emitter.particles;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var particle = particles[i];
             var color = particle.color;
             color.a *= particle.remaining;
             Raylib.DrawCircleV(view.FromWorld(particle.position), particle.size * 0.5f * pixelsPerUnit, color.ToRaylib());

@@ -67,8 +67,10 @@ public sealed class TextPainter(FontLibrary fonts)
         glyphs.Clear();
         var face = Face(style.Bold);
         var em = EmSize(style);
-        foreach (var run in markup.Runs(text, style.Markup))
+        var runs = markup.Runs(text, style.Markup);
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var color = RichTextCache.ColorOf(run, style.Color);
             foreach (var rune in run.text.EnumerateRunes())
             {

@@ -23,7 +23,7 @@ public static class GameSceneBuilder
     {
         var camera = BoardBuilder.BuildCamera();
         BuildBackdrop();
-        var board = BoardBuilder.BuildBoard(ComboTextBuilder.BuildTemplate());
+        var board = BoardBuilder.BuildBoard(ComboTextBuilder.CreateTemplate());
         var panel = PanelBuilder.Build(panelPosition);
         var touchManager = new SceneObject("TouchManager").Add<TouchManager>();
         BuildSoundManager();
@@ -43,7 +43,7 @@ public static class GameSceneBuilder
         renderer.node.localScale = new Vector3(view.x / backdrop.worldSize.x, view.y / backdrop.worldSize.y, 1f);
     }
 
-    private static void BuildSoundManager()
+    public static void BuildSoundManager()
     {
         var sounds = GameSounds.shared;
         var managerObject = new SceneObject("SoundManager");
@@ -62,7 +62,7 @@ public static class GameSceneBuilder
         manager.woodCrashClip = sounds.woodCrashClip;
     }
 
-    private static void BuildMusicManager()
+    public static void BuildMusicManager()
     {
         var managerObject = new SceneObject("MusicManager");
         var source = managerObject.Add<AudioSource>();

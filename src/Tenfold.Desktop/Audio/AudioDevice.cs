@@ -11,7 +11,7 @@ public sealed class AudioDevice : IDisposable
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
-            Log.Info("No audio device could be opened; the game runs without sound.");
+            Log.Warning("No audio device could be opened; the game runs without sound.");
     }
 
     public bool IsReady { get; }

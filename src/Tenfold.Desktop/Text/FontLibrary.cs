@@ -35,7 +35,7 @@ public sealed class FontLibrary : IDisposable
                 bold = regular;
             return new FontLibrary(regular, bold, isFallback: false);
         }
-        Log.Info("No TrueType font found (looked for DejaVu Sans); drawing text with Raylib's built-in font.");
+        Log.Warning("No TrueType font found (looked for DejaVu Sans); drawing text with Raylib's built-in font.");
         var builtIn = Raylib.GetFontDefault();
         return new FontLibrary(builtIn, builtIn, isFallback: true);
     }
@@ -54,7 +54,7 @@ public sealed class FontLibrary : IDisposable
         font = Raylib.LoadFontEx(path, GlyphPixelSize, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            Log.Info($"Could not load the font '{path}'.");
+            Log.Warning($"Could not load the font '{path}'.");
             return false;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -5,8 +5,8 @@ public sealed class FPSDisplay : Component
 {
     private const int SampleCount = 100;
 
-    public Text? fpsDisplay;
-    public Queue<float>? fpsQueue;
+    [NonSerialized] public Text? fpsDisplay;
+    [NonSerialized] public Queue<float>? fpsQueue;
 
     private readonly float[] m_Samples = new float[SampleCount];
 

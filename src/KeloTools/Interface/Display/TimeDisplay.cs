@@ -6,7 +6,7 @@ public sealed class TimeDisplay : Component
     private const int FramesPerRefresh = 15;
 
     public TimeMode timeMode = TimeMode.ScaledTime;
-    public Text? timeDisplay;
+    [NonSerialized] public Text? timeDisplay;
 
     protected override void OnStart()
     {

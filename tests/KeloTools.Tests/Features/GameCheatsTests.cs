@@ -159,6 +159,21 @@ public sealed class GameCheatsTests : IDisposable
         Assert.False(cheats.canvas.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void AMenuBuiltWithTheGameSceneSurvivesAndIsNotBuiltTwice()
+    {
+        m_Host.AddScene("GameScene", _ => GameCheatsMenu.Build([DeviceLanguage.English])).Start();
+        var cheats = m_Host.FindComponent<GameCheats>();
+
+        Scenes.Load("GameScene");
+        m_Host.Step(2);
+
+        Assert.Same(cheats, Assert.Single(m_Host.runtime.scenes.FindComponents<GameCheats>()));
+        Assert.Single(m_Host.FindAll("CheatsCanvas"));
+        TypeEachLetter("tobix");
+        Assert.True(cheats.canvas!.sceneObject.activeSelf);
+    }
+
     private GameCheats NewCheats()
     {
         var cheats = new SceneObject("Cheats").Add<GameCheats>();

@@ -102,7 +102,8 @@ public sealed class NeuralNetworkFileTests : IDisposable
         var network = new NeuralNetwork([2, 3, 1], ActivationType.Sigmoid) { efficiency = 4f };
         var parameters = NeuralNetworkTests.AllParameters(network);
 
-        Assert.True(Assert.Throws<FormatException>(() => network.Load(path)) is not null, what);
+        var error = Record.Exception(() => network.Load(path));
+        Assert.True(error is FormatException, $"{what}: {error?.GetType().Name ?? "no error"}");
 
         Assert.Equal([2, 3, 1], network.layers);
         Assert.Equal(parameters, NeuralNetworkTests.AllParameters(network));

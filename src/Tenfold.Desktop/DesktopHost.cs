@@ -1,11 +1,14 @@
-using Tenfold.Desktop.Audio;
-using Tenfold.Desktop.Rendering;
-using Tenfold.Desktop.Text;
+using Engine;
 
 namespace Tenfold.Desktop;
 
-/// <summary>Owns the window, fonts and audio device, and runs the frame loop until the window closes or the frame budget is spent.</summary>
-public sealed class DesktopHost(HostOptions options)
+/// <summary>
+/// Owns the window, fonts, audio device, key-value store and the engine runtime, and runs the frame loop
+/// until the window closes, the game asks to quit or the frame budget is spent: feed input, step the
+/// engine, draw, play, present.
+/// </summary>
+/// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
+public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null)
 {
     /// <summary>Exit code of a run that could not open its window.</summary>
     public const int NoWindowExitCode = 1;
@@ -19,27 +22,66 @@ public sealed class DesktopHost(HostOptions options)
             return NoWindowExitCode;
         }
         using var fonts = FontLibrary.Load(options.FontPath);
-        using var audio = new AudioDevice();
-        var pattern = new HostTestPattern(new TextPainter(fonts));
-
-        for (var frame = 1; !window.CloseRequested; frame++)
+        using var audioDevice = new AudioDevice();
+        using var audio = new AudioPlayer(audioDevice);
+        using var renderer = new SceneRenderer(new TextPainter(fonts));
+        var runtime = new Runtime();
+        KeyValueStore? store = null;
+        try
         {
-            var isLast = frame == options.Frames;
-            DrawFrame(window, pattern, isLast ? options.ScreenshotPath : null);
-            if (isLast)
-                return 0;
+            Application.languageOverride = options.Language;
+            runtime.Begin(prepare: () =>
+            {
+                store = KeyValueStore.OpenInFolder(options.DataDirectory);
+                KeyValueStore.current = store;
+                if (options.Seed is { } seed)
+                    GlobalRandom.Seed(seed);
+                setUp?.Invoke(runtime);
+            });
+            if (runtime.scenes.buildCount == 0)
+            {
+                runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
+                runtime.scenes.Load(HostTestScene.Name);
+            }
+            RunFrames(window, runtime, renderer, audio);
         }
-        // Closed by the user: the last presented frame is gone with the swap, so draw it once more for the screenshot.
-        if (options.ScreenshotPath is { } path)
-            DrawFrame(window, pattern, path);
+        finally
+        {
+            store?.Close();
+            runtime.Release();
+        }
         return 0;
     }
 
-    private static void DrawFrame(GameWindow window, HostTestPattern pattern, string? screenshotPath)
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio)
     {
-        var viewPixels = window.ViewPixels;
-        GameView.Begin(window.View, viewPixels, HostTestPattern.Background);
-        pattern.Draw(viewPixels);
+        var input = new InputFeeder();
+        var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
+        for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
+        {
+            var view = window.View;
+            var viewPixels = window.ViewPixels;
+            if (runtime.screen.width != viewPixels.Width || runtime.screen.height != viewPixels.Height)
+                runtime.screen.SetSize(viewPixels.Width, viewPixels.Height);
+            windowEvents.Update(runtime, window.IsFocused, window.IsMinimized);
+            input.Poll(runtime.input, view, viewPixels);
+            // The engine caps the delta, so a stall does not turn into a jump.
+            runtime.Step(window.FrameTime);
+            audio.Update(runtime);
+            var isLast = frame == options.Frames;
+            DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
+            if (isLast)
+                return;
+        }
+        // Closed: the presented frame is gone with the swap, so draw it once more for the screenshot.
+        if (options.ScreenshotPath is { } path)
+            DrawFrame(runtime, renderer, window.View, window.ViewPixels, path);
+    }
+
+    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath)
+    {
+        GameView.Begin(view, viewPixels);
+        renderer.Draw(runtime, viewPixels);
         GameView.End(screenshotPath);
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Tenfold.Desktop.Text;
 
 namespace Tenfold.Desktop.Tests;
 
@@ -29,5 +28,19 @@ public class RichTextCacheTests
         for (var i = 0; i < RichTextCache.Capacity; i++)
             cache.Runs(i.ToString());
         Assert.NotSame(runs, cache.Runs("score <color=red>12</color>"));
+    }
+
+    [Fact]
+    public void Without_markup_the_tags_are_text_and_the_run_follows_the_texts_colour()
+    {
+        var cache = new RichTextCache();
+        var tint = new Color(0.2f, 0.4f, 0.6f, 0.8f);
+
+        var plain = cache.Runs("<color=red>x</color>", markup: false);
+
+        var run = Assert.Single(plain);
+        Assert.Equal("<color=red>x</color>", run.text);
+        Assert.Equal(tint, RichTextCache.ColorOf(run, tint));
+        Assert.Equal("x", Assert.Single(cache.Runs("<color=red>x</color>", markup: true)).text);
     }
 }

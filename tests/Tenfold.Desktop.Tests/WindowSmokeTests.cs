@@ -1,4 +1,3 @@
-using Tenfold.Desktop.Tests.Support;
 
 namespace Tenfold.Desktop.Tests;
 
@@ -19,6 +18,7 @@ public class WindowSmokeTests
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColorCount() > 1, "The screenshot is one flat colour.");
+        Assert.True(File.Exists(Path.Combine(host.DataDirectory, Engine.KeyValueStore.DefaultFileName)), "The store was not opened in the data folder.");
         // The temporary HOME routes ALSA to the null device, so the real audio path must come up.
         Assert.DoesNotContain("No audio device", run.Output + run.Error);
     }

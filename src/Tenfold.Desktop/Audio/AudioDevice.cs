@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Audio;
+namespace Tenfold.Desktop;
 
 /// <summary>Raylib's audio device; without one the game runs silently.</summary>
 public sealed class AudioDevice : IDisposable
@@ -11,7 +11,7 @@ public sealed class AudioDevice : IDisposable
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
-            Log.Info("No audio device could be opened; the game runs without sound.");
+            Log.Warning("No audio device could be opened; the game runs without sound.");
     }
 
     public bool IsReady { get; }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Frames the drawing of one frame: clears the window (the bars), then maps the game's screen pixels
@@ -11,13 +11,14 @@ public static class GameView
 {
     private static readonly Color BarColor = Color.Black;
 
-    public static void Begin(Letterbox view, PixelSize viewPixels, Color background)
+    public static void Begin(Letterbox view, PixelSize viewPixels)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
+        // Mirrored sprites (negative scale) turn their quads around; they must still be drawn.
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
         Raylib.BeginMode2D(new Camera2D(new Vector2(view.X, view.Y), Vector2.Zero, 0f, view.Width / viewPixels.Width));
-        Raylib.DrawRectangle(0, 0, viewPixels.Width, viewPixels.Height, background);
     }
 
     /// <summary>Ends the frame and presents it; saves it first as a PNG when <paramref name="screenshotPath"/> is given.</summary>

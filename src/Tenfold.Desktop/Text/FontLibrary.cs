@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Engine;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>The regular and bold fonts the host draws text with, loaded once per run.</summary>
 public sealed class FontLibrary : IDisposable
@@ -35,7 +35,7 @@ public sealed class FontLibrary : IDisposable
                 bold = regular;
             return new FontLibrary(regular, bold, isFallback: false);
         }
-        Log.Info("No TrueType font found (looked for DejaVu Sans); drawing text with Raylib's built-in font.");
+        Log.Warning("No TrueType font found (looked for DejaVu Sans); drawing text with Raylib's built-in font.");
         var builtIn = Raylib.GetFontDefault();
         return new FontLibrary(builtIn, builtIn, isFallback: true);
     }
@@ -54,7 +54,7 @@ public sealed class FontLibrary : IDisposable
         font = Raylib.LoadFontEx(path, GlyphPixelSize, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            Log.Info($"Could not load the font '{path}'.");
+            Log.Warning($"Could not load the font '{path}'.");
             return false;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Keeps the colour runs of the texts drawn recently, so that a text is parsed once, not every frame.
@@ -15,14 +15,17 @@ public sealed class RichTextCache
 
     private static readonly Color Marker = new(float.NaN, float.NaN, float.NaN, 1f);
     private readonly Dictionary<string, IReadOnlyList<TextRun>> runs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<TextRun>> plainRuns = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<TextRun> Runs(string text)
+    /// <summary>The runs of <paramref name="text"/>; with <paramref name="markup"/> off the tags are text like the rest.</summary>
+    public IReadOnlyList<TextRun> Runs(string text, bool markup = true)
     {
-        if (runs.TryGetValue(text, out var cached))
+        var cache = markup ? runs : plainRuns;
+        if (cache.TryGetValue(text, out var cached))
             return cached;
-        if (runs.Count >= Capacity)
-            runs.Clear();
-        return runs[text] = RichText.Parse(text, Marker);
+        if (cache.Count >= Capacity)
+            cache.Clear();
+        return cache[text] = RichText.Parse(text, Marker, markup);
     }
 
     /// <summary>The colour <paramref name="run"/> is drawn in for a text whose own colour is <paramref name="textColor"/>.</summary>

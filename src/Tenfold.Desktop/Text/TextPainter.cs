@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tenfold.Desktop.Rendering;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Lays out and draws rich text in a box: markup colours, line breaks, wrapping and alignment.
@@ -11,22 +10,26 @@ namespace Tenfold.Desktop.Text;
 public sealed class TextPainter(FontLibrary fonts)
 {
     private readonly RichTextCache markup = new();
-    /// <summary>Height of one line as a multiple of the font size (about DejaVu Sans' ascent plus descent).</summary>
-    public const float LineHeight = 1.17f;
+    /// <summary>Height of a line in ems: about DejaVu Sans' ascent plus descent, so a line's glyphs fill it.</summary>
+    public const float LineHeightInEms = 1.17f;
 
     private readonly List<PlacedGlyph> glyphs = [];
     private readonly List<TextLine> lines = [];
 
-    /// <summary>Draws <paramref name="text"/> in <paramref name="box"/> (view pixels, origin top-left), moved by <paramref name="offset"/> and recoloured by <paramref name="tint"/> when given.</summary>
+    /// <summary>
+    /// Draws <paramref name="text"/> in <paramref name="box"/> (view pixels, origin top-left), moved by <paramref name="offset"/>;
+    /// a <paramref name="tint"/> recolours every glyph, its alpha multiplying the glyph's (for shadows).
+    /// </summary>
     public void Draw(string text, Rectangle box, in TextStyle style, Vector2 offset = default, Engine.Color? tint = null)
     {
-        if (style.Size <= 0f || text.Length == 0)
+        if (!(style.LineHeight > 0f) || text.Length == 0)
             return;
         Collect(text, style);
         BreakLines(style.Wrap ? box.Width : float.PositiveInfinity);
-        var lineHeight = style.Size * LineHeight * style.LineSpacing;
+        var lineHeight = style.LineHeight;
+        var em = EmSize(style);
         var top = box.Y + (box.Height - lines.Count * lineHeight) * style.Alignment.Y + offset.Y;
-        var glyphTop = (lineHeight - style.Size) / 2f;
+        var glyphTop = (lineHeight - em) / 2f;
         var face = Face(style.Bold);
         for (var l = 0; l < lines.Count; l++)
         {
@@ -37,7 +40,7 @@ public sealed class TextPainter(FontLibrary fonts)
             {
                 var glyph = glyphs[i];
                 var color = tint is { } shade ? new Engine.Color(shade.r, shade.g, shade.b, shade.a * glyph.Color.a) : glyph.Color;
-                face.Draw(glyph.Codepoint, new Vector2(x, y), style.Size, color.ToRaylib());
+                face.Draw(glyph.Codepoint, new Vector2(x, y), em, color.ToRaylib());
                 x += glyph.Advance;
             }
         }
@@ -51,8 +54,10 @@ public sealed class TextPainter(FontLibrary fonts)
         var width = 0f;
         foreach (var line in lines)
             width = MathF.Max(width, line.Width);
-        return new Vector2(width, lines.Count * style.Size * LineHeight * style.LineSpacing);
+        return new Vector2(width, lines.Count * style.LineHeight);
     }
+
+    private static float EmSize(in TextStyle style) => style.LineHeight / LineHeightInEms;
 
     private FontFace Face(bool bold) => bold ? fonts.Bold : fonts.Regular;
 
@@ -60,12 +65,15 @@ public sealed class TextPainter(FontLibrary fonts)
     {
         glyphs.Clear();
         var face = Face(style.Bold);
-        foreach (var run in markup.Runs(text))
+        var em = EmSize(style);
+        var runs = markup.Runs(text, style.Markup);
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var color = RichTextCache.ColorOf(run, style.Color);
             foreach (var rune in run.text.EnumerateRunes())
             {
-                var advance = rune.Value == '\n' ? 0f : face.Advance(rune.Value, style.Size);
+                var advance = rune.Value == '\n' ? 0f : face.Advance(rune.Value, em);
                 glyphs.Add(new PlacedGlyph(rune.Value, color, advance));
             }
         }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Tenfold.Desktop.Tests.Support;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>
 /// Runs the built Tenfold.Desktop executable (copied next to this assembly by the project reference),
@@ -32,10 +32,15 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
     public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
 
+    /// <summary>This assembly, which also runs as a program showing a test scene (see <c>Scenes/TestScenes.cs</c>).</summary>
+    public static string TestSceneAssembly => Assembly.GetExecutingAssembly().Location;
+
     /// <summary>Runs the host in a virtual X display with its data folder inside the temporary HOME.</summary>
-    public HostRun RunInWindow(params string[] args) =>
-        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", DotnetHost(), HostAssembly, "--data-dir", DataDirectory, .. args], withDisplay: true);
+    public HostRun RunInWindow(params string[] args) => StartInDisplay([HostAssembly, "--data-dir", DataDirectory, .. args]);
+
+    /// <summary>Runs the host with one of this assembly's test scenes instead of the game, in a virtual X display.</summary>
+    public HostRun RunSceneInWindow(string scene, params string[] args) =>
+        StartInDisplay([TestSceneAssembly, scene, "--data-dir", DataDirectory, .. args]);
 
     public void Dispose()
     {
@@ -48,6 +53,11 @@ public sealed class DesktopProcess : IDisposable
             // A leftover temporary folder is harmless.
         }
     }
+
+    // The virtual screen is large enough for a 1080 × 1920 window.
+    private HostRun StartInDisplay(string[] hostArgs) =>
+        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
+            ["-a", "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
 
     private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
     {

@@ -1,0 +1,86 @@
+using System.Text;
+using Engine;
+using Raylib_cs;
+using Vector2 = Engine.Vector2;
+
+namespace Tenfold.Desktop;
+
+/// <summary>
+/// Once per frame, before the engine steps: copies Raylib's mouse, touch, keyboard, typed characters
+/// and wheel into the engine's input state, with positions in the game's screen pixels (origin bottom-left,
+/// through the letterbox). The primary touch counts as pointer button 0.
+/// </summary>
+public sealed class InputFeeder
+{
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] keyHeld = new bool[KeyCount];
+    private readonly StringBuilder typed = new();
+    private Touch[] fedTouches = [];
+
+    public void Poll(InputState input, Letterbox view, PixelSize screen)
+    {
+        var touchCount = Raylib.GetTouchPointCount();
+        var pointer = touchCount > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        input.SetPointerPosition(ToEngine(view.ToScreenPixels(pointer, screen)));
+        for (var button = 0; button < Buttons.Length; button++)
+        {
+            var held = Raylib.IsMouseButtonDown(Buttons[button]) || button == 0 && touchCount > 0;
+            if (held)
+                input.PressButton(button);
+            else
+                input.ReleaseButton(button);
+        }
+        FeedTouches(input, view, screen, touchCount);
+        FeedKeys(input);
+        FeedTypedText(input);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.AddScroll(wheel);
+    }
+
+    private void FeedTouches(InputState input, Letterbox view, PixelSize screen, int touchCount)
+    {
+        // The engine copies the touches it is given, so feed them only when they change.
+        var changed = touchCount != fedTouches.Length;
+        for (var i = 0; i < touchCount && !changed; i++)
+            changed = fedTouches[i].fingerId != Raylib.GetTouchPointId(i)
+                      || fedTouches[i].position != ToEngine(view.ToScreenPixels(Raylib.GetTouchPosition(i), screen));
+        if (!changed)
+            return;
+        fedTouches = new Touch[touchCount];
+        for (var i = 0; i < touchCount; i++)
+            fedTouches[i] = new Touch(Raylib.GetTouchPointId(i), ToEngine(view.ToScreenPixels(Raylib.GetTouchPosition(i), screen)));
+        input.SetTouches(fedTouches);
+    }
+
+    private void FeedKeys(InputState input)
+    {
+        Array.Clear(keyHeld);
+        foreach (var (raylibKey, engineKey) in KeyMap.Pairs)
+            keyHeld[(int)engineKey] |= Raylib.IsKeyDown(raylibKey);
+        for (var key = 0; key < KeyCount; key++)
+        {
+            if (keyHeld[key])
+                input.PressKey((Key)key);
+            else
+                input.ReleaseKey((Key)key);
+        }
+    }
+
+    private void FeedTypedText(InputState input)
+    {
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(codepoint))
+                typed.Append(char.ConvertFromUtf32(codepoint));
+        }
+        if (typed.Length == 0)
+            return;
+        input.TypeText(typed.ToString());
+        typed.Clear();
+    }
+
+    private static Vector2 ToEngine(System.Numerics.Vector2 point) => new(point.X, point.Y);
+}

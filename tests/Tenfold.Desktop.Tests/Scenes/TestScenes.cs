@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Tenfold.Desktop.Tests;
+
+/// <summary>
+/// Entry of this assembly when run as a program: runs the desktop host with a test scene instead of the
+/// game. Usage: <c>dotnet Tenfold.Desktop.Tests.dll SCENE [host options]</c>, SCENE one of
+/// <see cref="LayoutTestScene.Name"/>, <see cref="Audio"/> or <see cref="Probe"/>.
+/// </summary>
+public static class TestScenes
+{
+    public const string Audio = "AudioTest";
+    public const string Probe = "HostProbe";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || SceneFor(args[0]) is not { } build)
+        {
+            Console.Error.WriteLine($"Name a test scene first: {LayoutTestScene.Name}, {Audio} or {Probe}.");
+            return HostCommandLine.UsageErrorExitCode;
+        }
+        var options = new HostCommandLine().Parse(args[1..], Console.Out, Console.Error, out var exitCode);
+        if (options is null)
+            return exitCode;
+        return new DesktopHost(options, runtime => runtime.scenes.Register(args[0], build)).Run();
+    }
+
+    private static Action<Scene>? SceneFor(string name) => name switch
+    {
+        LayoutTestScene.Name => LayoutTestScene.Build,
+        Audio => scene => new SceneObject("Audio").Add<AudioExercise>(),
+        Probe => scene => new SceneObject("Probe").Add<HostProbe>(),
+        _ => null,
+    };
+}

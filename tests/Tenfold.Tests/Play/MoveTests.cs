@@ -108,6 +108,7 @@ public sealed class MoveTests : IDisposable
         session.SettlePanel();
         var shape = session.ShapeIn(0)!;
         var colours = shape.sceneObject.GetAllInChildren<SpriteRenderer>().Select(r => (r.sprite, r.sortingOrder)).ToList();
+        SaveData.Save();
         var recordBefore = JsonRecords.ToJson(SaveData.player);
         // A change that only a save would bring into the store.
         SaveData.player.tutorialEnabled = false;
@@ -188,6 +189,32 @@ public sealed class MoveTests : IDisposable
         var squares = session.board.emptyBlocks;
         Assert.Equal([53, 63], squares.Where(square => square.alphaFX.activeSelf).Select(square => square.id));
         Assert.Equal(Enumerable.Range(60, 10), squares.Where(square => square.comboFX.activeSelf).Select(square => square.id));
+    }
+
+    [Fact]
+    public void While_the_input_lock_is_on_a_press_picks_up_nothing_and_a_held_shape_goes_back_when_let_go()
+    {
+        using var session = GameSession.Start(store, () =>
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Square2, ShapeIndex.Single]));
+        session.SettlePanel();
+        var held = session.ShapeIn(0)!;
+        session.host.PointerDown(At.World(GameSession.GrabPoint(held)));
+        session.game.lockCollider.enabled = true;
+        var pointer = session.PointerFor(held, 3, 3);
+        for (var i = 0; i < GameSession.HoldFrames; i++) session.host.PointerMove(At.World(pointer));
+        Assert.True(Vector3.Distance(pointer + GameSession.lift, held.node.position) < 1e-3f);
+        // The lock covers the board too, so the blocks find no free square.
+        session.host.PointerUp(At.World(pointer));
+        Assert.Equal(BlockState.BlockEmpty, GameSession.record.cellsGrid[3, 3].blockState);
+        Assert.Same(held, session.ShapeIn(0));
+
+        var locked = session.ShapeIn(1)!;
+        session.SettlePanel();
+        Assert.True(locked.shapeCollider.enabled);
+        session.host.PointerDown(At.World(GameSession.GrabPoint(locked)));
+
+        Assert.Null(session.touch.activeShape);
+        Assert.Same(session.panel.shapeSlots[1], locked.node.parent);
     }
 
     // The squares filled before the drop, and those of every line that the drop completes: the shape lands in

@@ -98,6 +98,26 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
+    public void A_shape_back_in_its_slot_cannot_be_picked_up_while_it_is_larger_than_at_rest()
+    {
+        using var session = GameSession.Start(store);
+        session.SettlePanel();
+        var shape = session.ShapeIn(0)!;
+        // Held right over its own slot, the shape only grows to full size.
+        var pointer = session.panel.shapeSlots[0].position - GameSession.lift;
+        session.DragTo(shape, pointer);
+        Assert.Same(session.panel.shapeSlots[0], shape.node.parent);
+
+        session.host.Step();
+
+        Assert.True(shape.node.localPosition.sqrMagnitude < 0.01f);
+        Assert.True(shape.node.localScale.x > 0.8f);
+        Assert.False(shape.shapeCollider.enabled);
+        session.SettlePanel();
+        Assert.True(shape.shapeCollider.enabled);
+    }
+
+    [Fact]
     public void A_shape_that_fits_nowhere_is_grey_and_cannot_be_picked_until_lines_make_room()
     {
         // Row 0 and column 0 are the only free squares: no 3 × 3 fits.

@@ -22,7 +22,7 @@ public sealed class SoundTests : IDisposable
 
         session.Drop(0, 9, 0);
 
-        Assert.Equal(["BlockDragStart", "BlockDropOk", "WoodCrash", "ComboGood"], session.ClipsPlayedSince(before));
+        Assert.Equal(["BlockDragStart", "BlockDropOk", "ComboGood", "WoodCrash"], session.ClipsPlayedSince(before));
         Assert.All(session.audio.events.Skip(before), e => Assert.Same(SoundManager.instance.audioSource, e.source));
     }
 

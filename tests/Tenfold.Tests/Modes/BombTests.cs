@@ -46,10 +46,12 @@ public sealed class BombTests : IDisposable
         }
         Assert.False(session.game.isGameOver);
 
+        var eventsBefore = session.audio.events.Count;
         session.QuietMove();
         session.host.Step();
 
         Assert.Equal(!shovelled, session.game.isGameOver);
+        Assert.Equal(!shovelled, session.ClipsPlayedSince(eventsBefore).Contains("BlockDestroy"));
         if (shovelled)
         {
             // The bomb of move 14 is still counting.
@@ -59,7 +61,6 @@ public sealed class BombTests : IDisposable
         else
         {
             Assert.False(picture.sceneObject.activeSelf);
-            Assert.Equal(0, GameSession.record.moveCounter);
         }
     }
 

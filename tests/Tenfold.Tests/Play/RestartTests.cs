@@ -44,14 +44,14 @@ public sealed class RestartTests : IDisposable
     {
         using var session = GameSession.Start(store, () => GameSession.record.shapeIndices.AddRange([12, 18, 3]));
         Assert.Equal(["Shape_12", "Shape_18", "Shape_3"], session.panel.GetActiveShapes().Select(shape => shape.name));
-        Assert.Equal(ShapeTemplates.patterns[12], session.ShapeIn(0)!.gridPositions);
+        Assert.Equal(ShapeBuilder.patterns[12], session.ShapeIn(0)!.gridPositions);
         session.panel.SaveIndices();
 
         session.Restart();
 
         Assert.Equal([12, 18, 3], GameSession.record.shapeIndices);
         Assert.Equal(["Shape_12", "Shape_18", "Shape_3"], session.panel.GetActiveShapes().Select(shape => shape.name));
-        Assert.Equal(ShapeTemplates.patterns[12], session.ShapeIn(0)!.gridPositions);
+        Assert.Equal(ShapeBuilder.patterns[12], session.ShapeIn(0)!.gridPositions);
     }
 
     // What each square shows: which of its pictures are on, and the placed block's image.

@@ -1,15 +1,12 @@
 /// <summary>
 /// The game scene's screens around the board: the score panel with the pause button above the board, the pause
-/// and game-over windows, the input lock, the back key and the load cover. Hands them to the scene's controller.
+/// and game-over windows, the back key and the load cover. Hands them to the scene's controller.
 /// </summary>
 public static class GameScreensBuilder
 {
     /// <summary>Above the board's pictures, below the shapes, so a dragged shape passes over the panel.</summary>
     private const int PanelOrder = BoardLayout.highlightOrder + 1;
     private const int WindowOrder = 100;
-
-    /// <summary>The lock reaches far beyond the view, so every press meets it.</summary>
-    private const float LockSize = 1000f;
 
     private const float PanelWidth = 880f;
     private const float PanelHeight = 1160f;
@@ -25,7 +22,6 @@ public static class GameScreensBuilder
         game.topPanel = BuildTopPanel(hud.node);
         var pauseWindow = game.pauseWindow;
         UiKit.AddIconButton("PauseButton", hud.node, art.iconButton, art.pause, UiRect.FromTop(-420f, 150f, 150f, 150f), () => pauseWindow.Show());
-        game.lockCollider = BuildInputLock();
 
         new SceneObject("EscapeManager").Add<EscapeManager>();
         LoadCoverBuilder.Build();
@@ -81,14 +77,5 @@ public static class GameScreensBuilder
         WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
         WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);
         return window;
-    }
-
-    private static Collider2D BuildInputLock()
-    {
-        var inputLock = new SceneObject("InputLock").Add<BoxCollider2D>();
-        inputLock.size = new Vector2(LockSize, LockSize);
-        inputLock.queryPriority = int.MaxValue;
-        inputLock.enabled = false;
-        return inputLock;
     }
 }

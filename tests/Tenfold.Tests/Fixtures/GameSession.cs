@@ -10,8 +10,6 @@ public sealed class GameSession : IDisposable
 {
     public const int Seed = 20240611;
 
-    private static float realTimeReached;
-
     private readonly TemporaryStore temporaryStore = new();
 
     /// <summary>A program started over a store that holds the settings of the mode and, if given, a player record.</summary>
@@ -81,7 +79,7 @@ public sealed class GameSession : IDisposable
 
     private void Quit()
     {
-        realTimeReached = Math.Max(realTimeReached, host.runtime.time.realtimeSinceStartup);
+        RealTimeLine.Reach(host.runtime);
         host.Dispose();
     }
 
@@ -102,7 +100,10 @@ public sealed class GameSession : IDisposable
         });
         // Call-site memories outlive a runtime, as they outlive scenes in a real run: the sound guard remembers the
         // real time of earlier sessions. The first frame starts this session later than any of them.
-        launched.runtime.Step(realTimeReached + 1f);
+        // The program starts at the splash: into the game at the end of the first frame, started in the second.
+        launched.runtime.scenes.Load(SceneNames.Game);
+        launched.runtime.Step(RealTimeLine.firstFrame);
+        launched.Step();
         return launched;
     }
 

@@ -33,10 +33,10 @@ public static class GameScreensBuilder
         var art = SpriteFactory.shared;
         var panel = UiKit.AddGroup("TopPanel", canvas, UiRect.FromTop(0f, 150f, 1080f, 260f));
         var topPanel = panel.sceneObject.Add<TopPanel>();
-        UiKit.AddLabel("ScoreCaption", panel, "{score}", TextStyle.Caption, UiRect.Centred(0f, 80f, 420f, 56f));
-        topPanel.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", TextStyle.Score.WithSize(120f), UiRect.Centred(0f, -20f, 460f, 130f));
+        UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 80f, 420f, 56f));
+        topPanel.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(120f), UiRect.Centred(0f, -20f, 460f, 130f));
         UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(390f, 70f, 76f, 76f));
-        topPanel.highestScoreText = UiKit.AddText("HighestScore", panel, "0", TextStyle.Heading.WithSize(64f), UiRect.Centred(390f, -20f, 260f, 80f));
+        topPanel.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading.WithSize(64f), UiRect.Centred(390f, -20f, 260f, 80f));
         return topPanel;
     }
 
@@ -47,7 +47,7 @@ public static class GameScreensBuilder
         var window = layer.sceneObject.Add<PauseWindow>();
         window.canvasGroup = layer;
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight - 120f)).node;
-        UiKit.AddLabel("Title", panel, "{pause}", TextStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
+        UiKit.AddLabel("Title", panel, "{pause}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
         UiKit.AddIconButton("CloseButton", panel, art.iconButton, art.close, UiRect.FromTop(PanelWidth / 2f - 100f, 100f, 120f, 120f), () => window.Hide());
 
         var switches = UiKit.AddGroup("Switches", panel, UiRect.Centred(0f, 130f, 560f, 300f));
@@ -67,12 +67,12 @@ public static class GameScreensBuilder
         var window = layer.sceneObject.Add<GameOverWindow>();
         window.canvasGroup = layer;
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight)).node;
-        UiKit.AddLabel("Title", panel, "{gameOver}", TextStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
-        UiKit.AddLabel("ScoreCaption", panel, "{score}", TextStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
-        window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", TextStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));
+        UiKit.AddLabel("Title", panel, "{gameOver}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
+        UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
+        window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));
         UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(0f, 90f, 76f, 76f));
-        UiKit.AddLabel("BestCaption", panel, "{bestScore}", TextStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
-        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", TextStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
+        UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
+        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
 
         WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
         WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);

@@ -1,8 +1,4 @@
 using Engine;
-using Tenfold.Desktop.Audio;
-using Tenfold.Desktop.Input;
-using Tenfold.Desktop.Rendering;
-using Tenfold.Desktop.Text;
 
 namespace Tenfold.Desktop;
 

@@ -1,5 +1,3 @@
-using Tenfold.Desktop.Tests.Scenes;
-using Tenfold.Desktop.Tests.Support;
 
 namespace Tenfold.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Tenfold.Desktop.Text;
 
 namespace Tenfold.Desktop.Tests;
 

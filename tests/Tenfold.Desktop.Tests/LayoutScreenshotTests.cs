@@ -1,5 +1,3 @@
-using Tenfold.Desktop.Tests.Scenes;
-using Tenfold.Desktop.Tests.Support;
 
 namespace Tenfold.Desktop.Tests;
 
@@ -31,6 +29,7 @@ public class LayoutScreenshotTests
         ("particle", 414, 624, (128, 0, 255)),
         ("image on the camera canvas", 240, 630, (255, 255, 0)),
         ("sprite of order 10 over the camera canvas", 300, 630, (0, 255, 255)),
+        ("texture uploaded again after its apply; a later edit without apply not shown", 443, 739, (0, 255, 0)),
         ("filled half of the image", 70, 840, (255, 0, 255)),
         ("unfilled half of the image", 170, 840, Background),
         ("sliced image: left border", 22, 915, (255, 0, 0)),

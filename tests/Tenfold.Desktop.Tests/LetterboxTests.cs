@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tenfold.Desktop.Rendering;
 
 namespace Tenfold.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Tenfold.Desktop.Text;
 
 namespace Tenfold.Desktop.Tests;
 

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Testing;
-using Tenfold.Desktop.Input;
-using Tenfold.Desktop.Tests.Support;
 
 namespace Tenfold.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Tenfold.Desktop.Tests.Support;
 
 namespace Tenfold.Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Audio;
+namespace Tenfold.Desktop;
 
 /// <summary>Raylib's audio device; without one the game runs silently.</summary>
 public sealed class AudioDevice : IDisposable

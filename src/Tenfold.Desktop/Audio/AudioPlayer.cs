@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Audio;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Plays what the engine's audio sources ask for: each frame it takes the runtime's audio requests and starts

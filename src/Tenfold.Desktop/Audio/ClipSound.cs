@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Audio;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// One engine clip as a Raylib sound, with sound aliases (voices sharing its samples) so that the clip

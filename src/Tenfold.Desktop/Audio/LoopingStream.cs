@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Audio;
+namespace Tenfold.Desktop;
 
 /// <summary>A clip played over and over without a gap, fed to a Raylib audio stream chunk by chunk.</summary>
 public sealed unsafe class LoopingStream : IDisposable

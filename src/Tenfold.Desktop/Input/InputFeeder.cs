@@ -1,10 +1,9 @@
 using System.Text;
 using Engine;
 using Raylib_cs;
-using Tenfold.Desktop.Rendering;
 using Vector2 = Engine.Vector2;
 
-namespace Tenfold.Desktop.Input;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Once per frame, before the engine steps: copies Raylib's mouse, touch, keyboard, typed characters

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Key = Engine.Key;
 
-namespace Tenfold.Desktop.Input;
+namespace Tenfold.Desktop;
 
 /// <summary>Which Raylib keys stand for each engine key.</summary>
 public static class KeyMap

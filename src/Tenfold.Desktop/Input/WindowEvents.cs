@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Input;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Turns changes of the window's focus and minimised state into the engine's focus and pause hooks

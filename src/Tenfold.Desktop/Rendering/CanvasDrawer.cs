@@ -1,7 +1,7 @@
 using Engine;
 using Vector3 = Engine.Vector3;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Draws the graphics of one canvas in its list order: overlay canvases in screen pixels, camera and

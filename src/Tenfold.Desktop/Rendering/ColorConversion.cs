@@ -1,4 +1,4 @@
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>Engine colours (float channels, unclamped) to Raylib's 8-bit colours.</summary>
 public static class ColorConversion

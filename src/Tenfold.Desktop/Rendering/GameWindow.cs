@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>The host's one Raylib window: opened on construction, closed on dispose.</summary>
 public sealed class GameWindow : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// What the host shows when no game scene is registered: three coloured blocks and a caption, made of
@@ -27,7 +27,7 @@ public static class HostTestScene
 
         var canvas = new SceneObject("Canvas");
         canvas.Add<Canvas>();
-        var caption = new SceneObject("Caption", canvas.node).Add<Engine.Text>();
+        var caption = new SceneObject("Caption", canvas.node).Add<Text>();
         caption.text = Caption;
         caption.fontSize = 64f;
         caption.alignment = TextAlignment.MiddleCenter;

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Draws a UI image over its quad: a plain rectangle without a sprite, the sprite stretched (simple) or

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// The game's 9:16 view, as large as fits and centred in the window, with bars on the long side.

@@ -1,7 +1,7 @@
 using Engine;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>Draws the live particles of the bursts as discs that fade out over their lifetime.</summary>
 public static class ParticleDrawer

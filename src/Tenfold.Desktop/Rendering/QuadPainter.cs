@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Draws parts of a <see cref="ViewQuad"/>, textured or plain, through Raylib's batch. A part spans fractions

@@ -1,8 +1,7 @@
 using Engine;
 using Raylib_cs;
-using Tenfold.Desktop.Text;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Draws what the engine holds after a frame, as the main camera sees it: the camera's background; then

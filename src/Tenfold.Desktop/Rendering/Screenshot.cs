@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
 public static class Screenshot

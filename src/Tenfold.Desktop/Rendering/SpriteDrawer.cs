@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Draws a sprite renderer at its node's world placement: the pivot at the node's position, turned and

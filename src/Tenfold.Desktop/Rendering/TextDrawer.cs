@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
-using Tenfold.Desktop.Text;
 using Color = Engine.Color;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Draws UI texts in their rectangles and world texts at their nodes, with a soft drop shadow sized to the

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using EngineTexture = Engine.Texture;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// GPU copies of the engine's textures: uploaded from the applied pixels on first use, re-uploaded when the

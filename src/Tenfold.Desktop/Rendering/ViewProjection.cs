@@ -2,7 +2,7 @@ using System.Numerics;
 using Camera = Engine.Camera;
 using Vector3 = Engine.Vector3;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Maps the engine's screen pixels (origin bottom-left) and world points (through the main camera)

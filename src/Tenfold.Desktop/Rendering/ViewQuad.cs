@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tenfold.Desktop.Rendering;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// A parallelogram in view pixels (origin top-left, y downwards), given by the corners the engine lists:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// One loaded font with a constant-time code point lookup (Raylib's own lookup scans every glyph),

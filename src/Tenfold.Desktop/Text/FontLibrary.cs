@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Engine;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>The regular and bold fonts the host draws text with, loaded once per run.</summary>
 public sealed class FontLibrary : IDisposable

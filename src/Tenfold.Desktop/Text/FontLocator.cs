@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>Finds the DejaVu Sans font files: through fontconfig first, then in the usual system folders.</summary>
 public static class FontLocator

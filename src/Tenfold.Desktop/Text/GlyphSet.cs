@@ -1,4 +1,4 @@
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>The code points baked into the font atlases: what the game's texts in Latin, Greek and Cyrillic scripts use.</summary>
 public static class GlyphSet

@@ -1,4 +1,4 @@
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>Splits placed glyphs into lines at line feeds and, to fit a width, at spaces (or inside a word too long for a line).</summary>
 internal static class LineBreaker

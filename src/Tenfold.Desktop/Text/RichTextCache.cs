@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Keeps the colour runs of the texts drawn recently, so that a text is parsed once, not every frame.

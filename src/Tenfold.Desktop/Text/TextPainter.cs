@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tenfold.Desktop.Rendering;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>
 /// Lays out and draws rich text in a box: markup colours, line breaks, wrapping and alignment.

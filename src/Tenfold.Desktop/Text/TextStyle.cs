@@ -1,7 +1,7 @@
 using System.Numerics;
 using Color = Engine.Color;
 
-namespace Tenfold.Desktop.Text;
+namespace Tenfold.Desktop;
 
 /// <summary>How a text is set in its box.</summary>
 /// <param name="LineHeight">Height of one line in view pixels (the engine's font size, scaled to the view).</param>

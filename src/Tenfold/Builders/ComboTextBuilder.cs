@@ -6,7 +6,7 @@ public static class ComboTextBuilder
 {
     private const float GravityScale = 4f;
 
-    public static ComboFXText BuildTemplate()
+    public static ComboFXText CreateTemplate()
     {
         var root = SceneObject.CreateTemplate("ComboFXText");
         root.Add<CanvasGroup>().blocksRaycasts = false;

@@ -187,6 +187,32 @@ public sealed class ImmediateTweenTests : IDisposable
     }
 
     [Fact]
+    public void Colour_of_a_wrapper_steps_the_component_it_wraps()
+    {
+        var image = new SceneObject("image").Add<Image>();
+        image.color = Color.black;
+        Assert.True(Tween.Color(new ColorWrapper(image.sceneObject), Color.white, 60f));
+        Assert.Equal(Color.white, image.color);
+    }
+
+    [Fact]
+    public void Wrapper_without_a_colour_bearing_component_fails_with_its_message()
+    {
+        var wrapper = new ColorWrapper(new SceneObject("bare"));
+        Assert.Equal("Graphic/Renderer component not found!", Assert.Throws<Exception>(() => Tween.Alpha(wrapper, 0f, 1f)).Message);
+    }
+
+    [Fact]
+    public void Alpha_of_an_alpha_group_is_limited_by_the_group()
+    {
+        var group = new SceneObject("group").Add<AlphaGroup>();
+        group.alpha = 0.5f;
+        Assert.False(Tween.Alpha(group, -1f, 30f, LerpType.Towards));
+        Assert.Equal(0f, group.alpha);
+        Assert.False(Tween.Alpha(group, -1f, 30f, LerpType.Towards));
+    }
+
+    [Fact]
     public void Canvas_group_fade_with_intensity_9_arrives_after_29_frames()
     {
         var group = new SceneObject("group").Add<CanvasGroup>();

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Tests.Scenes;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>
 /// Drives every audio path of the host: a looping clip that starts when the source starts, one-shots

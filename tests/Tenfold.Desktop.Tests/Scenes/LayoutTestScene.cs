@@ -1,12 +1,12 @@
 using Engine;
 
-namespace Tenfold.Desktop.Tests.Scenes;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>
 /// A scene of known colours at known places, for checking screenshots: sprites (drawing order, tint ×
 /// material, texture orientation, rotation), a particle burst, a world text, and on an overlay canvas an
 /// image filled to 0.5, a text, a nine-sliced image and images under canvas groups; on a camera canvas an
-/// image with a sprite drawn over it by sorting order.
+/// image with a sprite drawn over it by sorting order; a sprite whose texture is edited while it runs.
 /// Positions are world units of a camera of size 5 (a view 10 units high) or reference units of 1080 × 1920.
 /// </summary>
 public static class LayoutTestScene
@@ -38,6 +38,9 @@ public static class LayoutTestScene
 
         Block("Cyan over the camera canvas", white, new Vector2(0.5f, -1.5f), Color.cyan, sortingOrder: 10);
 
+        var recoloured = Block("Recoloured", Sprite.Create(Picture(1, 1, Color.red), new Vector2(0.5f, 0.5f)), new Vector2(1.8f, -2.7f), Color.white);
+        recoloured.sceneObject.Add<RecolourTexture>();
+
         var burst = new SceneObject("Burst");
         burst.node.position = new Vector3(1.5f, -1.5f, 0f);
         var emitter = burst.Add<ParticleEmitter>();
@@ -68,7 +71,7 @@ public static class LayoutTestScene
         fill.color = Magenta;
         fill.fillAmount = 0.5f;
 
-        var text = Place(new SceneObject("Caption", canvas.node).Add<Engine.Text>(), 560f, 200f, 480f, 120f);
+        var text = Place(new SceneObject("Caption", canvas.node).Add<Text>(), 560f, 200f, 480f, 120f);
         text.text = Caption;
         text.fontSize = 80f;
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Tests.Scenes;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>Starts the particle burst on its object at its start step.</summary>
 public sealed class PlayParticlesOnStart : Component

@@ -1,21 +1,22 @@
 using Engine;
 
-namespace Tenfold.Desktop.Tests.Scenes;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>
 /// Entry of this assembly when run as a program: runs the desktop host with a test scene instead of the
 /// game. Usage: <c>dotnet Tenfold.Desktop.Tests.dll SCENE [host options]</c>, SCENE one of
-/// <see cref="LayoutTestScene.Name"/> or <see cref="Audio"/>.
+/// <see cref="LayoutTestScene.Name"/>, <see cref="Audio"/> or <see cref="Probe"/>.
 /// </summary>
 public static class TestScenes
 {
     public const string Audio = "AudioTest";
+    public const string Probe = "HostProbe";
 
     public static int Main(string[] args)
     {
         if (args.Length == 0 || SceneFor(args[0]) is not { } build)
         {
-            Console.Error.WriteLine($"Name a test scene first: {LayoutTestScene.Name} or {Audio}.");
+            Console.Error.WriteLine($"Name a test scene first: {LayoutTestScene.Name}, {Audio} or {Probe}.");
             return HostCommandLine.UsageErrorExitCode;
         }
         var options = new HostCommandLine().Parse(args[1..], Console.Out, Console.Error, out var exitCode);
@@ -28,6 +29,7 @@ public static class TestScenes
     {
         LayoutTestScene.Name => LayoutTestScene.Build,
         Audio => scene => new SceneObject("Audio").Add<AudioExercise>(),
+        Probe => scene => new SceneObject("Probe").Add<HostProbe>(),
         _ => null,
     };
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tenfold.Desktop.Tests.Support;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>Records the pause and focus hooks it receives, in order.</summary>
 public sealed class ApplicationEventLog : Component

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Tenfold.Desktop.Tests.Support;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>
 /// Runs the built Tenfold.Desktop executable (copied next to this assembly by the project reference),

@@ -1,4 +1,4 @@
-namespace Tenfold.Desktop.Tests.Support;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>The outcome of one run of the desktop executable.</summary>
 public sealed record HostRun(int ExitCode, string Output, string Error)

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Tenfold.Desktop.Tests.Support;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>Minimal PNG reader for screenshots: 8-bit RGB or RGBA, not interlaced. Pixels from the top-left.</summary>
 public sealed class PngImage

@@ -1,4 +1,4 @@
-namespace Tenfold.Desktop.Tests.Support;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>Tests that run an engine runtime share the process-wide current runtime, so they run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

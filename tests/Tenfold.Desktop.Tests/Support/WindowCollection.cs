@@ -1,4 +1,4 @@
-namespace Tenfold.Desktop.Tests.Support;
+namespace Tenfold.Desktop.Tests;
 
 /// <summary>Runs under xvfb-run one at a time: parallel "xvfb-run -a" calls can race for the same display number.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

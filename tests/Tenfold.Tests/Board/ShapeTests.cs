@@ -1,10 +1,15 @@
-using Tenfold.Tests.Fixtures;
+using Engine.Testing;
+using Tenfold.Tests.Play;
 
 namespace Tenfold.Tests.Board;
 
-[Collection(GameCollection.Name)]
-public sealed class ShapeTests
+[Collection(GameRuns.Name)]
+public sealed class ShapeTests : IDisposable
 {
+    private readonly TemporaryStore store = new();
+
+    public void Dispose() => store.Dispose();
+
     /// <summary>The 19 classic pieces as drawn: rows top to bottom, "X" a block.</summary>
     public static TheoryData<int, string> Pieces => new()
     {
@@ -20,7 +25,7 @@ public sealed class ShapeTests
     [MemberData(nameof(Pieces))]
     public void Each_template_is_the_drawn_piece_and_its_pattern_matches_its_blocks(int index, string drawing)
     {
-        using var session = new GameSession();
+        using var session = GameSession.Start(store);
         var template = Resources.Load<SceneObject>("Shapes/Shape_" + index)!;
         var shape = template.Get<Shape>()!;
         var expected = Cells(drawing);
@@ -44,7 +49,7 @@ public sealed class ShapeTests
     [Fact]
     public void The_panel_receives_the_19_templates_in_the_order_of_their_numbers()
     {
-        using var session = new GameSession(storedPlayer: player => player.activeBoard.shapeIndices.AddRange([18, 2, 10]));
+        using var session = GameSession.Start(store, () => SaveData.player.activeBoard.shapeIndices.AddRange([18, 2, 10]));
 
         Assert.Equal(["Shape_18", "Shape_2", "Shape_10"], session.panel.GetActiveShapes().Select(shape => shape.name));
         Assert.Equal(19, Resources.LoadAll<Shape>("Shapes").Length);
@@ -56,8 +61,9 @@ public sealed class ShapeTests
     [InlineData(BlockState.BlockBomb)]
     public void On_a_full_board_no_shape_fits_and_each_is_painted_grey(BlockState filler)
     {
-        using var session = new GameSession(storedPlayer: player =>
+        using var session = GameSession.Start(store, () =>
         {
+            var player = SaveData.player;
             foreach (var cell in player.activeBoard.cells) cell.blockState = filler;
         });
 
@@ -72,7 +78,7 @@ public sealed class ShapeTests
     [Fact]
     public void On_an_empty_board_every_shape_fits_and_is_painted_in_its_colour()
     {
-        using var session = new GameSession();
+        using var session = GameSession.Start(store);
 
         foreach (var shape in AllShapes(session))
         {
@@ -86,7 +92,7 @@ public sealed class ShapeTests
     [Fact]
     public void Once_the_game_is_over_every_shape_is_grey_even_on_an_empty_board()
     {
-        using var session = new GameSession();
+        using var session = GameSession.Start(store);
         session.game.isGameOver = true;
 
         Assert.All(AllShapes(session), shape =>
@@ -103,8 +109,9 @@ public sealed class ShapeTests
     [InlineData(11, false)]
     public void Where_only_a_vertical_pair_is_free_only_what_fits_in_it_can_be_used(int template, bool fits)
     {
-        using var session = new GameSession(storedPlayer: player =>
+        using var session = GameSession.Start(store, () =>
         {
+            var player = SaveData.player;
             foreach (var cell in player.activeBoard.cells) cell.blockState = BlockState.BlockOn;
             player.activeBoard.cellsGrid[6, 9].blockState = BlockState.BlockEmpty;
             player.activeBoard.cellsGrid[7, 9].blockState = BlockState.BlockEmpty;
@@ -116,8 +123,9 @@ public sealed class ShapeTests
     [Fact]
     public void A_shape_fits_only_where_all_its_blocks_stay_on_the_board()
     {
-        using var session = new GameSession(storedPlayer: player =>
+        using var session = GameSession.Start(store, () =>
         {
+            var player = SaveData.player;
             foreach (var cell in player.activeBoard.cells) cell.blockState = BlockState.BlockOn;
             for (var c = 6; c < 10; c++) player.activeBoard.cellsGrid[9, c].blockState = BlockState.BlockEmpty;
         });
@@ -130,24 +138,24 @@ public sealed class ShapeTests
     [Fact]
     public void A_shape_with_one_block_over_a_placed_block_cannot_drop_and_shows_no_preview()
     {
-        using var session = new GameSession(storedPlayer: player => player.activeBoard.cellsGrid[4, 5].blockState = BlockState.BlockOn);
+        using var session = GameSession.Start(store, () => SaveData.player.activeBoard.cellsGrid[4, 5].blockState = BlockState.BlockOn);
         var shape = Spawn(session, 9);
         PlaceOver(session, shape, 3, 4);
-        var before = session.storedPlayerText;
+        var before = GameSession.StoredText("SaveData.player");
 
         Assert.Equal(3, shape.GetEmptyBlocksUnderShape().Count);
         shape.HighlightBoard();
         Assert.False(shape.TryInject());
 
-        Assert.Equal(before, session.storedPlayerText);
+        Assert.Equal(before, GameSession.StoredText("SaveData.player"));
         Assert.Equal(before, JsonRecords.ToJson(SaveData.player));
-        Assert.All(session.boardManager.emptyBlocks, square => Assert.False(square.highlightAlpha || square.highlightCombo));
+        Assert.All(session.board.emptyBlocks, square => Assert.False(square.highlightAlpha || square.highlightCombo));
     }
 
     [Fact]
     public void A_shape_over_free_squares_is_written_into_the_record_in_its_colour_and_saved()
     {
-        using var session = new GameSession();
+        using var session = GameSession.Start(store);
         var shape = Spawn(session, 15);
         PlaceOver(session, shape, 2, 6);
         shape.HighlightShape();
@@ -160,19 +168,20 @@ public sealed class ShapeTests
         Assert.Equal(expected, squares.Select(square => (square.row, square.column)));
         for (var i = 0; i < 100; i++)
         {
-            var cell = GameSession.board.cells[i];
+            var cell = GameSession.record.cells[i];
             var placed = expected.Contains((i / 10, i % 10));
             Assert.Equal(placed ? BlockState.BlockOn : BlockState.BlockEmpty, cell.blockState);
             Assert.Equal(placed ? colour : 0, cell.colorIndex);
         }
-        Assert.Equal(JsonRecords.ToJson(SaveData.player), session.storedPlayerText);
+        Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
     }
 
     [Fact]
     public void The_preview_marks_the_landing_squares_and_the_lines_the_drop_would_complete()
     {
-        using var session = new GameSession(storedPlayer: player =>
+        using var session = GameSession.Start(store, () =>
         {
+            var player = SaveData.player;
             for (var c = 0; c < 9; c++) player.activeBoard.cellsGrid[5, c].blockState = BlockState.BlockOn;
         });
         var shape = Spawn(session, 5);
@@ -182,17 +191,17 @@ public sealed class ShapeTests
 
         for (var i = 0; i < 100; i++)
         {
-            var square = session.boardManager.emptyBlocks[i];
+            var square = session.board.emptyBlocks[i];
             Assert.Equal(i is 49 or 59, square.highlightAlpha);
             Assert.Equal(square.row == 5, square.highlightCombo);
         }
-        Assert.Equal(BlockState.BlockEmpty, GameSession.board.cellsGrid[5, 9].blockState);
+        Assert.Equal(BlockState.BlockEmpty, GameSession.record.cellsGrid[5, 9].blockState);
     }
 
     [Fact]
     public void Raising_and_lowering_a_shape_restores_every_drawing_order()
     {
-        using var session = new GameSession();
+        using var session = GameSession.Start(store);
         var shape = Spawn(session, 10);
         var before = Renderers(shape).Select(renderer => renderer.sortingOrder).ToList();
 
@@ -217,7 +226,7 @@ public sealed class ShapeTests
         shape.shapeCollider.enabled = false;
         shape.node.localScale = Vector3.one;
         var first = shape.gridPositions[0];
-        shape.node.position = session.Square(row + first.y, column + first.x).node.position - shape.node.GetChild(0).localPosition;
+        shape.node.position = Square(session, row + first.y, column + first.x).node.position - shape.node.GetChild(0).localPosition;
     }
 
     private static List<SpriteRenderer> Renderers(Shape shape) => shape.sceneObject.GetAllInChildren<SpriteRenderer>();
@@ -229,4 +238,6 @@ public sealed class ShapeTests
     }
 
     private static int Key(Vector2Int cell) => cell.y * 10 + cell.x;
+
+    private static BlockEmpty Square(GameSession session, int row, int column) => session.board.emptyBlocksGrid[row, column];
 }

@@ -1,8 +1,9 @@
 using Tenfold.Tests.Fixtures;
+using Tenfold.Tests.Play;
 
 namespace Tenfold.Tests.Records;
 
-[Collection(GameCollection.Name)]
+[Collection(GameRuns.Name)]
 public sealed class BoardRecordTests : FreshRecords
 {
     [Fact]

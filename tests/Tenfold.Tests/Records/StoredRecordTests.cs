@@ -1,12 +1,17 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Tenfold.Tests.Fixtures;
+using Engine.Testing;
+using Tenfold.Tests.Play;
 
 namespace Tenfold.Tests.Records;
 
-[Collection(GameCollection.Name)]
-public sealed class StoredRecordTests
+[Collection(GameRuns.Name)]
+public sealed class StoredRecordTests : IDisposable
 {
+    private readonly TemporaryStore store = new();
+
+    public void Dispose() => store.Dispose();
+
     private static readonly string[] PlayerMembers =
         ["tutorialEnabled", "classicBoard", "timedBoard", "bombBoard", "oldClassicBoardStates", "oldTimedBoardStates", "oldBombBoardStates"];
 
@@ -19,28 +24,30 @@ public sealed class StoredRecordTests
     [Fact]
     public void A_first_start_keeps_the_defaults_and_the_first_save_stores_both_records()
     {
-        using var session = GameSession.FirstStart();
+        using var session = GameSession.Start(store);
 
         Assert.True(SaveData.settings.musicEnabled);
         Assert.True(SaveData.settings.soundEnabled);
         Assert.Equal(GameMode.Classic, SaveData.settings.gameMode);
         // The panel's fresh offer is the first change, and it is saved at once.
         Assert.Equal(3, SaveData.player.classicBoard.shapeIndices.Count);
-        Assert.Equal(JsonRecords.ToJson(SaveData.settings), session.store.Get("SaveData.settings"));
-        Assert.Equal(JsonRecords.ToJson(SaveData.player), session.storedPlayerText);
+        Assert.Equal(JsonRecords.ToJson(SaveData.settings), store.store.Get("SaveData.settings"));
+        Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
     }
 
     [Fact]
     public void The_stored_player_record_has_exactly_the_designed_members_in_order()
     {
-        using var session = new GameSession(GameMode.Bomb, player =>
+        using var session = GameSession.Start(store, () =>
         {
+            SaveData.settings.gameMode = GameMode.Bomb;
+            var player = SaveData.player;
             player.bombBoard.cells[3].blockState = BlockState.BlockBomb;
             player.oldBombBoardStates.Add(new SaveData.Board());
         });
 
-        var player = JsonNode.Parse(session.storedPlayerText!)!.AsObject();
-        var settings = JsonNode.Parse(session.store.Get("SaveData.settings")!)!.AsObject();
+        var player = JsonNode.Parse(GameSession.StoredText("SaveData.player"))!.AsObject();
+        var settings = JsonNode.Parse(store.store.Get("SaveData.settings")!)!.AsObject();
 
         Assert.Equal(["musicEnabled", "soundEnabled", "gameMode"], Names(settings));
         Assert.Equal(2, (int)settings["gameMode"]!);
@@ -73,11 +80,12 @@ public sealed class StoredRecordTests
     [Fact]
     public void Every_board_read_back_from_the_store_views_its_own_freshly_read_cells()
     {
-        using var session = new GameSession(GameMode.Classic, player =>
+        using var session = GameSession.Start(store, () =>
         {
-            player.oldClassicBoardStates.Add(new SaveData.Board());
-            player.oldTimedBoardStates.Add(new SaveData.Board());
+            SaveData.player.oldClassicBoardStates.Add(new SaveData.Board());
+            SaveData.player.oldTimedBoardStates.Add(new SaveData.Board());
         });
+        session.Restart();
 
         var player = SaveData.player;
         var boards = new[] { player.classicBoard, player.timedBoard, player.bombBoard }
@@ -97,8 +105,8 @@ public sealed class StoredRecordTests
     [Fact]
     public void Load_reads_the_stored_records_back_over_the_ones_in_memory()
     {
-        using var session = new GameSession();
-        var stored = session.storedPlayerText;
+        using var session = GameSession.Start(store);
+        var stored = GameSession.StoredText("SaveData.player");
         SaveData.player.classicBoard.currentScore = 999;
         SaveData.settings.musicEnabled = false;
 
@@ -123,31 +131,33 @@ public sealed class StoredRecordTests
     [MemberData(nameof(BrokenCells))]
     public void A_stored_board_without_exactly_100_cells_is_refused_and_kept_aside(string cells)
     {
-        using var session = new GameSession();
-        var player = JsonNode.Parse(session.storedPlayerText!)!.AsObject();
+        using var session = GameSession.Start(store);
+        var player = JsonNode.Parse(GameSession.StoredText("SaveData.player"))!.AsObject();
         player["timedBoard"]!["cells"] = JsonNode.Parse(cells);
         var broken = player.ToJsonString();
         Assert.Throws<JsonException>(() => JsonRecords.FromJson<SaveData.Player>(broken));
-        session.store.Set("SaveData.player", broken);
-        session.store.Commit();
+        store.store.Set("SaveData.player", broken);
+        store.store.Commit();
 
         session.Restart();
 
-        Assert.Equal(broken, session.store.Get("SaveData.player.unreadable"));
+        Assert.Equal(broken, store.store.Get("SaveData.player.unreadable"));
         Assert.Contains(session.host.LogLines(LogLevel.Error), line => line.Contains("SaveData.player.unreadable"));
         // The game goes on with a fresh record instead of failing every frame; the text is not lost.
         Assert.All(SaveData.player.timedBoard.cells, cell => Assert.Equal(BlockState.BlockEmpty, cell.blockState));
         session.host.Step(5);
         Assert.Equal(3, SaveData.player.classicBoard.shapeIndices.Count);
-        Assert.Equal(JsonRecords.ToJson(SaveData.player), session.storedPlayerText);
-        Assert.Equal(broken, session.store.Get("SaveData.player.unreadable"));
+        Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
+        Assert.Equal(broken, store.store.Get("SaveData.player.unreadable"));
     }
 
     [Fact]
     public void ClearData_called_by_name_returns_both_records_to_their_defaults_and_saves_them()
     {
-        using var session = new GameSession(GameMode.Timed, player =>
+        using var session = GameSession.Start(store, () =>
         {
+            SaveData.settings.gameMode = GameMode.Timed;
+            var player = SaveData.player;
             player.timedBoard.highestScore = 500;
             player.oldTimedBoardStates.Add(new SaveData.Board());
             player.tutorialEnabled = false;
@@ -156,11 +166,11 @@ public sealed class StoredRecordTests
 
         ExternalMethod.Invoke("SaveData.ClearData", null);
 
-        Assert.Equal(JsonRecords.ToJson(new SaveData.Settings()), session.store.Get("SaveData.settings"));
-        Assert.Equal(JsonRecords.ToJson(new SaveData.Player()), session.storedPlayerText);
+        Assert.Equal(JsonRecords.ToJson(new SaveData.Settings()), store.store.Get("SaveData.settings"));
+        Assert.Equal(JsonRecords.ToJson(new SaveData.Player()), GameSession.StoredText("SaveData.player"));
         Assert.Equal(GameMode.Classic, SaveData.settings.gameMode);
         Assert.Equal(0, SaveData.player.timedBoard.highestScore);
-        Assert.False(session.store.hasUncommittedChanges);
+        Assert.False(store.store.hasUncommittedChanges);
     }
 
     private static List<string> Names(JsonObject record) => record.Select(member => member.Key).ToList();

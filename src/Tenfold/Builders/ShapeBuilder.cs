@@ -3,7 +3,7 @@
 /// the single block; lines of 2 to 5 across, then down; the 2 × 2 and 3 × 3 squares; the three-block corner and the
 /// five-block corner, each in 4 rotations. Each block is a direct child of the root at one grid step per square.
 /// </summary>
-public static class ShapeTemplates
+public static class ShapeBuilder
 {
     public const string ResourceFolder = "Shapes";
 
@@ -25,7 +25,7 @@ public static class ShapeTemplates
     ];
 
     /// <summary>Builds every template and registers it at "Shapes/Shape_i"; returns them in index order.</summary>
-    public static SceneObject[] Register()
+    public static SceneObject[] RegisterTemplates()
     {
         var templates = new SceneObject[patterns.Count];
         for (var i = 0; i < templates.Length; i++)

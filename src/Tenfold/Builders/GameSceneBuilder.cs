@@ -4,7 +4,7 @@
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = "GameScene";
+    public const string SceneName = SceneNames.Game;
 
     /// <summary>The panel's slots sit this far below the board's lower edge, so a held shape hangs just over the board.</summary>
     public const float PanelDrop = 3f;
@@ -98,6 +98,7 @@ public static class GameSceneBuilder
         manager.shapePanel = panel;
         manager.mainCanvas = mainCanvas;
         manager.lockCollider = inputLock;
+        GameScreensBuilder.Build(manager);
         return manager;
     }
 }

@@ -26,18 +26,10 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         using var audio = new AudioPlayer(audioDevice);
         using var renderer = new SceneRenderer(new TextPainter(fonts));
         var runtime = new Runtime();
-        KeyValueStore? store = null;
+        var storage = new HostStorage();
         try
         {
-            Application.languageOverride = options.Language;
-            runtime.Begin(prepare: () =>
-            {
-                store = KeyValueStore.OpenInFolder(options.DataDirectory);
-                KeyValueStore.current = store;
-                if (options.Seed is { } seed)
-                    GlobalRandom.Seed(seed);
-                setUp?.Invoke(runtime);
-            });
+            HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
             {
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
@@ -47,7 +39,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         }
         finally
         {
-            store?.Close();
+            storage.Dispose();
             runtime.Release();
         }
         return 0;
@@ -64,7 +56,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             if (runtime.screen.width != viewPixels.Width || runtime.screen.height != viewPixels.Height)
                 runtime.screen.SetSize(viewPixels.Width, viewPixels.Height);
             windowEvents.Update(runtime, window.IsFocused, window.IsMinimized);
-            input.Poll(runtime.input, view, viewPixels);
+            // While the game's bot plays, the pointer is its own: the real mouse would fight it.
+            input.Poll(runtime.input, view, viewPixels, feedPointer: !options.Autoplay);
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
             audio.Update(runtime);

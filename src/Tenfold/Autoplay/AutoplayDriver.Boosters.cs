@@ -56,7 +56,7 @@ public sealed partial class AutoplayDriver
         // The move taken back is passed over when the bot chooses again from the board it restores.
         if (lastMove is var (state, placement)) undoneMoves.Add(MoveKey(state, placement));
         lastMove = null;
-        return Click(button);
+        return Tap(button);
     }
 
     private IEnumerator? Shovel(GameManager game, Vector2Int square)
@@ -66,7 +66,7 @@ public sealed partial class AutoplayDriver
 
         IEnumerator ArmAndPress(Button arm)
         {
-            yield return Click(arm);
+            yield return Tap(arm);
             if (game != null && shovel.boosterEnabled) yield return PressBlock(game, square);
         }
     }
@@ -82,9 +82,7 @@ public sealed partial class AutoplayDriver
     }
 
     private static Button? ReachableButtonOf(Component booster) =>
-        booster.sceneObject.Get<Button>() is { } button && ScreenPoints.OfElement(button) is { } middle && ScreenPoints.Reaches(middle, button)
-            ? button
-            : null;
+        booster.sceneObject.Get<Button>() is { } button && IsReachable(button) ? button : null;
 
     private static string MoveKey(string state, Placement placement) =>
         $"{state}|{placement.slot},{placement.anchorRow},{placement.anchorColumn}";

@@ -24,6 +24,9 @@ public sealed partial class AutoplayDriver : FrameSystem
     private const float ArrivedDistance = 0.3f;
     private const float ArrivedScale = 0.03f;
 
+    /// <summary>How long a click on a window's or menu's button may take to take its screen away.</summary>
+    private const int ClickSettleFrames = 60;
+
     /// <summary>With nothing achieved for a minute of frames the bot gives up rather than spin for ever.</summary>
     private const int StallFrames = 3600;
 
@@ -118,6 +121,8 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? PlayGame(GameManager game)
     {
         if (game.isGameOver) return AfterGame(game);
+        // Like a player, the bot waits for the scene to show: the boosters' buttons lie under the cover until then.
+        if (Scenes.FindComponent<LoadScreen>() is { image.raycastTarget: true }) return null;
         var mode = SaveData.settings.gameMode;
         if (game.pauseWindow.sceneObject.activeSelf)
             return ClickIn(game.pauseWindow, mode == wantedMode || !menuExists ? "CloseButton" : "HomeButton");
@@ -205,7 +210,19 @@ public sealed partial class AutoplayDriver : FrameSystem
         yield return null;
     }
 
+    /// <summary>
+    /// Clicks a button that takes its screen away (a window, a menu leaving behind the cover), then waits while the
+    /// button still takes presses: a window fading out still does, and a second click would start its fade again.
+    /// </summary>
     private IEnumerator Click(Component button)
+    {
+        yield return Tap(button);
+        for (var frame = 0; frame < ClickSettleFrames && button != null && IsReachable(button); frame++)
+            yield return null;
+    }
+
+    /// <summary>Clicks a button that stays (a booster); its effect is there in the next frame.</summary>
+    private IEnumerator Tap(Component button)
     {
         hand.Tap(ScreenPoints.OfElement(button)!.Value);
         Progress();
@@ -221,11 +238,13 @@ public sealed partial class AutoplayDriver : FrameSystem
         var buttons = window is null ? Scenes.FindComponents<Button>() : window.sceneObject.GetAllInChildren<Button>();
         foreach (var button in buttons)
         {
-            if (button.name != name || !button.isActiveAndEnabled || !button.interactable) continue;
-            return ScreenPoints.OfElement(button) is { } middle && ScreenPoints.Reaches(middle, button) ? button : null;
+            if (button.name == name) return IsReachable(button) ? button : null;
         }
         return null;
     }
+
+    private static bool IsReachable(Component button) =>
+        button.isActiveAndEnabled && button is not Button { interactable: false } && ScreenPoints.OfElement(button) is { } middle && ScreenPoints.Reaches(middle, button);
 
     /// <summary>The shape of each slot, in slot order; null for an empty slot.</summary>
     private static Shape?[] OfferedShapes(ShapePanel panel) =>

@@ -11,10 +11,12 @@ public sealed class AutoplaySession : IDisposable
     private readonly TemporaryStore store;
     private readonly bool ownsStore;
 
-    public AutoplaySession(AutoplayOptions options, int seed = 1, TemporaryStore? store = null)
+    /// <param name="stored">Lays out the records that earlier runs left in the store (a fresh store holds none).</param>
+    public AutoplaySession(AutoplayOptions options, int seed = 1, TemporaryStore? store = null, Action<SaveData.Settings, SaveData.Player>? stored = null)
     {
         ownsStore = store is null;
         this.store = store ?? new TemporaryStore();
+        if (stored is not null) Store(stored);
         SaveData.settings = new SaveData.Settings();
         SaveData.player = new SaveData.Player();
         host = new HeadlessHost();
@@ -39,6 +41,22 @@ public sealed class AutoplaySession : IDisposable
 
     /// <summary>Errors logged so far (exceptions included).</summary>
     public List<string> Errors() => host.LogLines(LogLevel.Error);
+
+    /// <summary>How often the clip has been played so far.</summary>
+    public int Plays(string clipName) =>
+        AudioEventLog.Of(host.runtime).events.Count(e => e.kind == AudioEventKind.PlayOneShot && e.clipName == clipName);
+
+    public GameManager? game => Scenes.activeName == SceneNames.Game ? Scenes.FindComponent<GameManager>() : null;
+
+    private void Store(Action<SaveData.Settings, SaveData.Player> stored)
+    {
+        var settings = new SaveData.Settings();
+        var player = new SaveData.Player();
+        stored(settings, player);
+        store.store.Set("SaveData.settings", JsonRecords.ToJson(settings));
+        store.store.Set("SaveData.player", JsonRecords.ToJson(player));
+        store.store.Commit();
+    }
 
     public void Dispose()
     {

@@ -8,14 +8,14 @@ namespace Tenfold.Tests.Autoplay;
 /// </summary>
 public sealed class AutoplaySession : IDisposable
 {
-    private readonly TemporaryStore store;
+    private readonly TemporaryStore temporary;
     private readonly bool ownsStore;
 
     /// <param name="stored">Lays out the records that earlier runs left in the store (a fresh store holds none).</param>
     public AutoplaySession(AutoplayOptions options, int seed = 1, TemporaryStore? store = null, Action<SaveData.Settings, SaveData.Player>? stored = null)
     {
         ownsStore = store is null;
-        this.store = store ?? new TemporaryStore();
+        temporary = store ?? new TemporaryStore();
         if (stored is not null) Store(stored);
         SaveData.settings = new SaveData.Settings();
         SaveData.player = new SaveData.Player();
@@ -23,16 +23,24 @@ public sealed class AutoplaySession : IDisposable
         AutoplayDriver? attached = null;
         host.Start(() =>
         {
+            // The program opens its store as it starts, so what the opening reports is logged by this run.
+            temporary.Reopen();
             Application.languageOverride = "English";
             TenfoldGame.Register(host.runtime);
             GlobalRandom.Seed(seed);
             attached = AutoplayDriver.Attach(host.runtime, options);
         });
         driver = attached!;
+        startupLogCount = host.log.entries.Count;
         host.runtime.Step(RealTimeLine.firstFrame);
     }
 
     public HeadlessHost host { get; }
+
+    /// <summary>How many lines the start-up (store, hooks, first scene) logged before the first frame.</summary>
+    public int startupLogCount { get; }
+
+    public KeyValueStore store => temporary.store;
     public AutoplayDriver driver { get; }
     public AutoplayTally tally => driver.tally;
 
@@ -53,16 +61,16 @@ public sealed class AutoplaySession : IDisposable
         var settings = new SaveData.Settings();
         var player = new SaveData.Player();
         stored(settings, player);
-        store.store.Set("SaveData.settings", JsonRecords.ToJson(settings));
-        store.store.Set("SaveData.player", JsonRecords.ToJson(player));
-        store.store.Commit();
+        temporary.store.Set("SaveData.settings", JsonRecords.ToJson(settings));
+        temporary.store.Set("SaveData.player", JsonRecords.ToJson(player));
+        temporary.store.Commit();
     }
 
     public void Dispose()
     {
         RealTimeLine.Reach(host.runtime);
         host.Dispose();
-        if (ownsStore) store.Dispose();
+        if (ownsStore) temporary.Dispose();
         Application.ClearQuitRequest();
         Application.languageOverride = null;
         SaveData.settings = new SaveData.Settings();

@@ -140,6 +140,19 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Child_components_are_found_by_index_and_from_the_end()
+    {
+        var parent = new SceneObject("Parent").node;
+        var first = new SceneObject("a", parent).Add<SpriteRenderer>();
+        new SceneObject("b", parent);
+
+        Assert.Same(first, parent.GetChild<SpriteRenderer>(0));
+        Assert.Null(parent.GetLastChild<SpriteRenderer>());
+        Assert.Equal("b", parent.GetLastChild()!.name);
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild<SpriteRenderer>(2));
+    }
+
+    [Fact]
     public void Destroyed_children_still_count_until_the_end_of_the_frame()
     {
         var parent = new SceneObject("Parent").node;

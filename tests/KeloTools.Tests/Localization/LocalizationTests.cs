@@ -156,6 +156,20 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(DeviceLanguage.German, Localization.currentLanguage);
     }
 
+    [Theory]
+    [InlineData("C")]
+    [InlineData("xx_XX.UTF-8")]
+    public void Unknown_device_language_loads_English_instead_of_showing_aliases(string locale)
+    {
+        Register(DeviceLanguage.English, Entry("{good}", "Good"));
+        Application.languageOverride = locale;
+
+        Localization.LoadSystemLanguage();
+
+        Assert.Equal(DeviceLanguage.English, Localization.currentLanguage);
+        Assert.Equal("Good", Localization.GetLocalizedString("{good}"));
+    }
+
     private static void Load(DeviceLanguage language, string entries)
     {
         Register(language, entries);

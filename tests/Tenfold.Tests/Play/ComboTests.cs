@@ -47,6 +47,28 @@ public sealed class ComboTests : IDisposable
         Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
     }
 
+    [Theory]
+    [InlineData(DeviceLanguage.English, "Great")]
+    [InlineData(DeviceLanguage.German, "Super")]
+    public void The_word_is_shown_in_the_loaded_language(DeviceLanguage language, string word)
+    {
+        using var session = GameSession.Start(store, () => FillAllBut(GameSession.record, "two rows", ShapeIndex.LineDown2, 0, 9));
+        Localization.LoadLanguage(language);
+        try
+        {
+            session.SettlePanel();
+
+            session.Drop(0, 0, 9);
+
+            Assert.Equal(word, session.game.mainCanvas.sceneObject.GetInChildren<ComboFXText>()!.titleText.text);
+        }
+        finally
+        {
+            // The loaded language is process-wide: leave the fallback language for whatever runs next.
+            Localization.LoadLanguage(Localization.defaultLanguage);
+        }
+    }
+
     [Fact]
     public void The_square_where_a_full_row_and_column_cross_bursts_twice()
     {

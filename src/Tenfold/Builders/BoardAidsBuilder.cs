@@ -21,8 +21,8 @@ public static class BoardAidsBuilder
     private const float LabelWidth = 220f;
 
     /// <summary>At the bar's far end, which the fill reaches last and the time bar gives up first.</summary>
-    private static readonly TextStyle captionStyle = new(28f, true, Palette.text, TextAlignment.MiddleRight);
-    private static readonly TextStyle amountStyle = TextStyle.Body.WithSize(34f) with { bold = true };
+    private static readonly LabelStyle captionStyle = new(28f, true, Palette.text, TextAlignment.MiddleRight);
+    private static readonly LabelStyle amountStyle = LabelStyle.Body.WithSize(34f) with { bold = true };
 
     private static float boardSide => SaveData.Board.ColumnCount * BoardLayout.squareSize * UnitsPerSquare;
 
@@ -118,7 +118,7 @@ public static class BoardAidsBuilder
 
         // The name goes on the inner side, towards the middle of the view.
         var inward = -MathF.Sign(x);
-        var labelStyle = TextStyle.Caption.WithAlignment(inward > 0 ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
+        var labelStyle = LabelStyle.Caption.WithAlignment(inward > 0 ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
         UiKit.AddLabel("Label", button.node, aliases, labelStyle,
             UiRect.Centred(inward * (BoosterSize + LabelWidth) / 2f, 0f, LabelWidth, labelStyle.fontSize * 1.4f));
         return button;

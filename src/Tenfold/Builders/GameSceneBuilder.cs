@@ -4,7 +4,7 @@
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = "GameScene";
+    public const string SceneName = SceneNames.Game;
 
     /// <summary>The panel's slots sit this far below the board's lower edge, so a held shape hangs just over the board.</summary>
     public const float PanelDrop = 3f;
@@ -44,7 +44,7 @@ public static class GameSceneBuilder
         renderer.node.localScale = new Vector3(view.x / backdrop.worldSize.x, view.y / backdrop.worldSize.y, 1f);
     }
 
-    private static void BuildSoundManager()
+    public static void BuildSoundManager()
     {
         var sounds = GameSounds.shared;
         var managerObject = new SceneObject("SoundManager");
@@ -63,7 +63,7 @@ public static class GameSceneBuilder
         manager.woodCrashClip = sounds.woodCrashClip;
     }
 
-    private static void BuildMusicManager()
+    public static void BuildMusicManager()
     {
         var managerObject = new SceneObject("MusicManager");
         var source = managerObject.Add<AudioSource>();
@@ -98,6 +98,7 @@ public static class GameSceneBuilder
         manager.shapePanel = panel;
         manager.mainCanvas = mainCanvas;
         manager.lockCollider = inputLock;
+        GameScreensBuilder.Build(manager);
         return manager;
     }
 }

@@ -1,15 +1,12 @@
 /// <summary>
 /// The game scene's screens around the board: the score panel with the pause button above the board, the pause
-/// and game-over windows, the input lock, the back key and the load cover. Hands them to the scene's controller.
+/// and game-over windows, the back key and the load cover. Hands them to the scene's controller.
 /// </summary>
 public static class GameScreensBuilder
 {
     /// <summary>Above the board's pictures, below the shapes, so a dragged shape passes over the panel.</summary>
     private const int PanelOrder = BoardLayout.highlightOrder + 1;
     private const int WindowOrder = 100;
-
-    /// <summary>The lock reaches far beyond the view, so every press meets it.</summary>
-    private const float LockSize = 1000f;
 
     private const float PanelWidth = 880f;
     private const float PanelHeight = 1160f;
@@ -25,7 +22,6 @@ public static class GameScreensBuilder
         game.topPanel = BuildTopPanel(hud.node);
         var pauseWindow = game.pauseWindow;
         UiKit.AddIconButton("PauseButton", hud.node, art.iconButton, art.pause, UiRect.FromTop(-420f, 150f, 150f, 150f), () => pauseWindow.Show());
-        game.lockCollider = BuildInputLock();
 
         new SceneObject("EscapeManager").Add<EscapeManager>();
         LoadCoverBuilder.Build();
@@ -37,10 +33,10 @@ public static class GameScreensBuilder
         var art = SpriteFactory.shared;
         var panel = UiKit.AddGroup("TopPanel", canvas, UiRect.FromTop(0f, 150f, 1080f, 260f));
         var topPanel = panel.sceneObject.Add<TopPanel>();
-        UiKit.AddLabel("ScoreCaption", panel, "{score}", TextStyle.Caption, UiRect.Centred(0f, 80f, 420f, 56f));
-        topPanel.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", TextStyle.Score.WithSize(120f), UiRect.Centred(0f, -20f, 460f, 130f));
+        UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 80f, 420f, 56f));
+        topPanel.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(120f), UiRect.Centred(0f, -20f, 460f, 130f));
         UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(390f, 70f, 76f, 76f));
-        topPanel.highestScoreText = UiKit.AddText("HighestScore", panel, "0", TextStyle.Heading.WithSize(64f), UiRect.Centred(390f, -20f, 260f, 80f));
+        topPanel.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading.WithSize(64f), UiRect.Centred(390f, -20f, 260f, 80f));
         return topPanel;
     }
 
@@ -51,7 +47,7 @@ public static class GameScreensBuilder
         var window = layer.sceneObject.Add<PauseWindow>();
         window.canvasGroup = layer;
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight - 120f)).node;
-        UiKit.AddLabel("Title", panel, "{pause}", TextStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
+        UiKit.AddLabel("Title", panel, "{pause}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
         UiKit.AddIconButton("CloseButton", panel, art.iconButton, art.close, UiRect.FromTop(PanelWidth / 2f - 100f, 100f, 120f, 120f), () => window.Hide());
 
         var switches = UiKit.AddGroup("Switches", panel, UiRect.Centred(0f, 130f, 560f, 300f));
@@ -71,24 +67,15 @@ public static class GameScreensBuilder
         var window = layer.sceneObject.Add<GameOverWindow>();
         window.canvasGroup = layer;
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight)).node;
-        UiKit.AddLabel("Title", panel, "{gameOver}", TextStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
-        UiKit.AddLabel("ScoreCaption", panel, "{score}", TextStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
-        window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", TextStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));
+        UiKit.AddLabel("Title", panel, "{gameOver}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
+        UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
+        window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));
         UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(0f, 90f, 76f, 76f));
-        UiKit.AddLabel("BestCaption", panel, "{bestScore}", TextStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
-        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", TextStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
+        UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
+        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
 
         WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
         WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);
         return window;
-    }
-
-    private static Collider2D BuildInputLock()
-    {
-        var inputLock = new SceneObject("InputLock").Add<BoxCollider2D>();
-        inputLock.size = new Vector2(LockSize, LockSize);
-        inputLock.queryPriority = int.MaxValue;
-        inputLock.enabled = false;
-        return inputLock;
     }
 }

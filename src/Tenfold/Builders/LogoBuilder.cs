@@ -11,7 +11,7 @@ public static class LogoBuilder
     {
         var art = SpriteFactory.shared;
         var title = UiKit.AddLayer("Title", parent);
-        UiKit.AddLabel("Name", title.node, "{gameTitle}", TextStyle.Title, UiRect.Centred(0f, y + TitleGap, 1000f, 200f));
+        UiKit.AddLabel("Name", title.node, "{gameTitle}", LabelStyle.Title, UiRect.Centred(0f, y + TitleGap, 1000f, 200f));
 
         var row = UiKit.AddGroup("Blocks", parent, UiRect.Centred(0f, y, BlockCount * BlockSpacing, BlockSize));
         var blocks = new Node[BlockCount];

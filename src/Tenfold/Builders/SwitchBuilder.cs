@@ -6,7 +6,7 @@ public static class SwitchBuilder
     {
         var art = SpriteFactory.shared;
         var button = UiKit.AddIconButton(name, parent, art.iconButton, icon, UiRect.Centred(x, 50f, size, size), onClick);
-        UiKit.AddLabel(name + "Caption", parent, caption, TextStyle.Caption, UiRect.Centred(x, 50f - size / 2f - 50f, size + 100f, 60f));
+        UiKit.AddLabel(name + "Caption", parent, caption, LabelStyle.Caption, UiRect.Centred(x, 50f - size / 2f - 50f, size + 100f, 60f));
         return button;
     }
 }

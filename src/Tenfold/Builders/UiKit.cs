@@ -48,10 +48,7 @@ public static class UiKit
     /// <summary>A picture that fills its parent, such as a backdrop, a dimmer or a cover.</summary>
     public static Image AddFill(string name, Node parent, Sprite? sprite, Color color)
     {
-        var image = new SceneObject(name, parent).Add<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        image.raycastTarget = false;
+        var image = AddImage(name, parent, sprite, default, color);
         image.rectNode.StretchToParent();
         return image;
     }
@@ -65,7 +62,7 @@ public static class UiKit
     }
 
     /// <summary>A text that game code fills, such as a score.</summary>
-    public static Text AddText(string name, Node parent, string text, TextStyle style, UiRect place)
+    public static Text AddText(string name, Node parent, string text, LabelStyle style, UiRect place)
     {
         var label = new SceneObject(name, parent).Add<Text>();
         label.text = text;
@@ -80,7 +77,7 @@ public static class UiKit
     }
 
     /// <summary>A text written with aliases, kept in the current language.</summary>
-    public static Text AddLabel(string name, Node parent, string aliases, TextStyle style, UiRect place)
+    public static Text AddLabel(string name, Node parent, string aliases, LabelStyle style, UiRect place)
     {
         var label = AddText(name, parent, aliases, style, place);
         label.sceneObject.Add<LocalizedString>().rawString = aliases;
@@ -100,7 +97,7 @@ public static class UiKit
     }
 
     /// <summary>A button with a localized label on its face.</summary>
-    public static Button AddLabelledButton(string name, Node parent, Sprite face, UiRect place, string aliases, TextStyle style, Action onClick)
+    public static Button AddLabelledButton(string name, Node parent, Sprite face, UiRect place, string aliases, LabelStyle style, Action onClick)
     {
         var button = AddButton(name, parent, face, place, onClick);
         AddLabel("Label", button.node, aliases, style, OnFace(0f, place.size.x - 40f, style.fontSize * 1.3f));

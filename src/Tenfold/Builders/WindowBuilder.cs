@@ -19,7 +19,7 @@ public static class WindowBuilder
         const float height = 160f;
         var button = UiKit.AddButton(name, parent, face, UiRect.Centred(0f, y, width, height), onClick);
         UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(-width / 2f + 100f, 88f, 88f));
-        UiKit.AddLabel("Label", button.node, aliases, TextStyle.Button, UiKit.OnFace(40f, width - 240f, 80f));
+        UiKit.AddLabel("Label", button.node, aliases, LabelStyle.Button, UiKit.OnFace(40f, width - 240f, 80f));
         return button;
     }
 }

@@ -15,7 +15,7 @@ public static class TenfoldGame
     /// <summary>Registers the shape templates and the scenes with the runtime.</summary>
     public static void Register(Runtime runtime)
     {
-        ShapeTemplates.Register();
+        ShapeBuilder.RegisterTemplates();
         foreach (var (name, build) in scenes) runtime.scenes.Register(name, build);
     }
 }

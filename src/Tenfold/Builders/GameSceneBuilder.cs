@@ -23,7 +23,7 @@ public static class GameSceneBuilder
     {
         var camera = BoardBuilder.BuildCamera();
         BuildBackdrop();
-        var board = BoardBuilder.BuildBoard(ComboTextBuilder.BuildTemplate());
+        var board = BoardBuilder.BuildBoard(ComboTextBuilder.CreateTemplate());
         var panel = PanelBuilder.Build(panelPosition);
         var touchManager = new SceneObject("TouchManager").Add<TouchManager>();
         BuildSoundManager();

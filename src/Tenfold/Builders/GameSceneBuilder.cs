@@ -29,7 +29,8 @@ public static class GameSceneBuilder
         BuildSoundManager();
         BuildMusicManager();
         var mainCanvas = BuildMainCanvas(camera);
-        BuildGameManager(board, touchManager, panel, mainCanvas);
+        var game = BuildGameManager(board, touchManager, panel, mainCanvas);
+        BoardAidsBuilder.Build(game);
     }
 
     private static void BuildBackdrop()
@@ -83,7 +84,7 @@ public static class GameSceneBuilder
         return canvas;
     }
 
-    private static void BuildGameManager(BoardManager board, TouchManager touchManager, ShapePanel panel, Canvas mainCanvas)
+    private static GameManager BuildGameManager(BoardManager board, TouchManager touchManager, ShapePanel panel, Canvas mainCanvas)
     {
         var managerObject = new SceneObject("GameManager");
         var inputLock = new SceneObject("InputLock", managerObject.node).Add<BoxCollider2D>();
@@ -98,5 +99,6 @@ public static class GameSceneBuilder
         manager.mainCanvas = mainCanvas;
         manager.lockCollider = inputLock;
         GameScreensBuilder.Build(manager);
+        return manager;
     }
 }

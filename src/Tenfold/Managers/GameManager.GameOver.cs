@@ -9,6 +9,9 @@ public sealed partial class GameManager
     protected override void OnFrame()
     {
         if (Scenes.activeName != SceneNames.Game) return;
+        // Mid-fall the blocks stand in passing positions where a shape may fit nowhere for a moment: the test waits
+        // until the shake has settled the board.
+        if (SaveData.player.activeBoard.shakeBoardEnabled) return;
         if (this.CheckInterval(GameOverCheckInterval, 0f, TimeMode.ScaledTime) && CheckGameOver())
             GameOver();
     }

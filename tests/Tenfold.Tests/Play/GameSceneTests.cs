@@ -10,12 +10,12 @@ public sealed class GameSceneTests : IDisposable
     public void Dispose() => store.Dispose();
 
     [Fact]
-    public void The_program_starts_in_the_game_scene_with_the_input_unlocked()
+    public void The_game_scene_starts_with_the_input_unlocked()
     {
         using var session = GameSession.Start(store);
 
         Assert.Equal("GameScene", Scenes.activeName);
-        Assert.Equal(0, Scenes.activeBuildIndex);
+        Assert.Equal(2, Scenes.activeBuildIndex);
         Assert.False(session.game.lockCollider.enabled);
         Assert.Equal(CanvasRenderMode.ScreenCamera, session.game.mainCanvas.renderMode);
         Assert.Equal(3, session.panel.shapeSlots.Length);

@@ -28,7 +28,7 @@ public sealed class ProgramSession : IDisposable
         host = Launch();
     }
 
-    public HeadlessHost host { get; private set; }
+    public HeadlessHost host { get; }
 
     public GameManager game => GameManager.instance;
 
@@ -117,14 +117,6 @@ public sealed class ProgramSession : IDisposable
         Application.languageOverride = null;
         SaveData.settings = new SaveData.Settings();
         SaveData.player = new SaveData.Player();
-    }
-
-    /// <summary>Quits and starts the program again over the same store.</summary>
-    public void Restart()
-    {
-        Quit();
-        store.Reopen();
-        host = Launch();
     }
 
     // Overlay canvases place their nodes in pixels; camera canvases in the camera's world.

@@ -47,8 +47,15 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         }
         finally
         {
-            store?.Close();
-            runtime.Release();
+            // The objects go first, so whatever they write on their way out is in the store's last commit.
+            try
+            {
+                runtime.Release();
+            }
+            finally
+            {
+                store?.Close();
+            }
         }
         return 0;
     }

@@ -4,10 +4,12 @@
 /// </summary>
 public static class TenfoldGame
 {
-    /// <summary>The scenes in build order; the first is loaded at start-up.</summary>
+    /// <summary>The scenes in build order; the first is loaded at start-up, and the splash passes on to the next.</summary>
     public static IReadOnlyList<(string name, Action<Scene> build)> scenes { get; } =
     [
-        (GameSceneBuilder.SceneName, GameSceneBuilder.Build),
+        (SceneNames.Splash, SplashSceneBuilder.Build),
+        (SceneNames.MainMenu, MainMenuSceneBuilder.Build),
+        (SceneNames.Game, GameSceneBuilder.Build),
     ];
 
     /// <summary>Registers the shape templates and the scenes with the runtime.</summary>

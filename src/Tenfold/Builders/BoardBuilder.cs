@@ -81,6 +81,7 @@ public static class BoardBuilder
         var bomb = Picture("BlockBomb", square, art.bomb, BoardLayout.bombOrder, "BlockBomb");
         AddCollider(bomb);
         var alarm = Picture("AlarmFX", bomb, art.bombAlarm, BoardLayout.bombOrder + 1);
+        alarm.Add<AlarmPulse>().picture = alarm.Get<SpriteRenderer>()!;
         alarm.SetActive(false);
 
         // A world canvas of 100 × 100 units scaled onto the square, so the text is laid out in familiar sizes.
@@ -99,6 +100,11 @@ public static class BoardBuilder
         text.alignment = TextAlignment.MiddleCenter;
         text.color = Palette.text;
         text.raycastTarget = false;
+
+        var bombComponent = bomb.Add<BlockBomb>();
+        bombComponent.blockEmpty = square.Get<BlockEmpty>()!;
+        bombComponent.bombCounterText = text;
+        bombComponent.alarmFX = alarm;
         return bomb;
     }
 

@@ -4,7 +4,7 @@
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = "GameScene";
+    public const string SceneName = SceneNames.Game;
 
     /// <summary>The panel's slots sit this far below the board's lower edge, so a held shape hangs just over the board.</summary>
     public const float PanelDrop = 3f;
@@ -29,7 +29,8 @@ public static class GameSceneBuilder
         BuildSoundManager();
         BuildMusicManager();
         var mainCanvas = BuildMainCanvas(camera);
-        BuildGameManager(board, touchManager, panel, mainCanvas);
+        var game = BuildGameManager(board, touchManager, panel, mainCanvas);
+        BoardAidsBuilder.Build(game);
     }
 
     private static void BuildBackdrop()
@@ -43,7 +44,7 @@ public static class GameSceneBuilder
         renderer.node.localScale = new Vector3(view.x / backdrop.worldSize.x, view.y / backdrop.worldSize.y, 1f);
     }
 
-    private static void BuildSoundManager()
+    public static void BuildSoundManager()
     {
         var sounds = GameSounds.shared;
         var managerObject = new SceneObject("SoundManager");
@@ -62,7 +63,7 @@ public static class GameSceneBuilder
         manager.woodCrashClip = sounds.woodCrashClip;
     }
 
-    private static void BuildMusicManager()
+    public static void BuildMusicManager()
     {
         var managerObject = new SceneObject("MusicManager");
         var source = managerObject.Add<AudioSource>();
@@ -83,7 +84,7 @@ public static class GameSceneBuilder
         return canvas;
     }
 
-    private static void BuildGameManager(BoardManager board, TouchManager touchManager, ShapePanel panel, Canvas mainCanvas)
+    private static GameManager BuildGameManager(BoardManager board, TouchManager touchManager, ShapePanel panel, Canvas mainCanvas)
     {
         var managerObject = new SceneObject("GameManager");
         var inputLock = new SceneObject("InputLock", managerObject.node).Add<BoxCollider2D>();
@@ -97,5 +98,7 @@ public static class GameSceneBuilder
         manager.shapePanel = panel;
         manager.mainCanvas = mainCanvas;
         manager.lockCollider = inputLock;
+        GameScreensBuilder.Build(manager);
+        return manager;
     }
 }

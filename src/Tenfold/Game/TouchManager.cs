@@ -30,15 +30,33 @@ public sealed class TouchManager : Component
     private void Press()
     {
         var hit = Physics2D.OverlapPoint(Mouse.worldPosition);
-        if (hit == null || !hit.sceneObject.CompareTag("Shape")) return;
+        if (hit == null) return;
+        if (hit.sceneObject.CompareTag("Shape")) PickUp(hit.sceneObject.Get<Shape>()!);
+        else if (hit.sceneObject.CompareTag("BlockOn") || hit.sceneObject.CompareTag("BlockBomb")) TryShovel(hit.sceneObject);
+    }
 
-        var shape = hit.sceneObject.Get<Shape>()!;
+    private void PickUp(Shape shape)
+    {
         activeShape = shape;
         activeShapeSlot = shape.node.parent;
         shape.node.SetParent(null);
         SoundManager.instance.PlayBlockDragStartClip();
         shape.shapeCollider.enabled = false;
         shape.SortingOrderUp();
+    }
+
+    /// <summary>With the shovel armed, a press on a placed block or a bomb removes it and uses up one shovel.</summary>
+    private static void TryShovel(SceneObject block)
+    {
+        var game = GameManager.instance;
+        if (!game.shovelBooster.boosterEnabled) return;
+
+        game.boardManager.DestroyBlock(block);
+        game.shovelBooster.boosterEnabled = false;
+        var board = SaveData.player.activeBoard;
+        board.shovelBooster.amount -= 1;
+        board.WriteState();
+        SaveData.Save();
     }
 
     private static void Hold(Shape shape)
@@ -69,6 +87,7 @@ public sealed class TouchManager : Component
         game.AddScore(shape.node.childCount);
         game.shapePanel.UpdatePanel();
         game.boardManager.UpdateBoardCombo();
+        game.boardManager.UpdateBoardBombs();
         game.boardManager.UpdateBoardGraphics();
         Destroy(shape.sceneObject);
         SaveData.player.activeBoard.WriteState();

@@ -21,7 +21,11 @@ public sealed partial class BoardManager : Component
         emptyBlocksGrid = new Array2DWrapper<BlockEmpty>(SaveData.Board.RowCount, SaveData.Board.ColumnCount, emptyBlocks);
     }
 
-    protected override void OnStart() => UpdateBoardGraphics();
+    protected override void OnStart()
+    {
+        UpdateBoardGraphics();
+        ResumeCutOffShake();
+    }
 
     /// <summary>Redraws every square from its record cell.</summary>
     public void UpdateBoardGraphics()

@@ -15,10 +15,6 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames that a drag rests on its target before the release: the held shape has long arrived by then.</summary>
     public const int HoldFrames = 40;
 
-    // Real time of the runs so far. The click guard remembers clip names for the whole process, as it does in
-    // one program run, so each run's clock starts where the last one stopped.
-    private static double s_RealTimeReached;
-
     private readonly TemporaryStore store;
     private readonly int seed;
 
@@ -128,14 +124,18 @@ public sealed class GameSession : IDisposable
             TenfoldGame.Register(launched.runtime);
             GlobalRandom.Seed(seed);
         });
+        // The program starts at the splash; these runs go straight into the game, switched at the end of the first
+        // frame and started in the second.
+        launched.runtime.scenes.Load(SceneNames.Game);
         // The first frame carries the real time of the earlier runs.
-        launched.runtime.Step((float)(s_RealTimeReached + 1.0));
+        launched.runtime.Step(RealTimeLine.firstFrame);
+        launched.Step();
         return launched;
     }
 
     private void Quit()
     {
-        s_RealTimeReached = Math.Max(s_RealTimeReached, host.runtime.time.realtimeAsDouble);
+        RealTimeLine.Reach(host.runtime);
         host.Dispose();
     }
 }

@@ -64,7 +64,9 @@ public sealed class MoveTests : IDisposable
         Assert.Equal(5, record.currentScore);
         Assert.Equal(1, record.moveCounter);
         Assert.All(Enumerable.Range(2, 5), column => Assert.Equal(BlockState.BlockOn, record.cellsGrid[4, column].blockState));
-        var entry = Assert.Single(SaveData.player.oldActiveBoardStates);
+        // After the entry that the undo booster records for the board as the game found it.
+        Assert.Equal(2, SaveData.player.oldActiveBoardStates.Count);
+        var entry = SaveData.player.oldActiveBoardStates[^1];
         Assert.Equal(shapesOffered, entry.shapeIndices.Count);
         Assert.Equal(record.shapeIndices, entry.shapeIndices);
     }
@@ -83,7 +85,9 @@ public sealed class MoveTests : IDisposable
         session.Drop(0, 9, 0);
 
         var history = SaveData.player.oldActiveBoardStates;
-        var entry = Assert.Single(history);
+        // After the entry that the undo booster records for the board as the game found it.
+        Assert.Equal(2, history.Count);
+        var entry = history[^1];
         Assert.NotSame(GameSession.record, entry);
         // Placed, scored, refilled and cleared: the entry is the record after the last step of the move.
         Assert.Equal(JsonRecords.ToJson(GameSession.record), JsonRecords.ToJson(entry));

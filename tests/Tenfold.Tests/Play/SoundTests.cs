@@ -133,7 +133,8 @@ public sealed class SoundTests : IDisposable
         var control = new SceneObject("Control", canvas.node);
         control.Add<Image>();
         control.Add<PlayClickSFX>();
-        session.host.Step();
+        // The scene starts under the load cover, which takes the pointer until it has faded out.
+        session.host.StepUntil(() => !LoadScreen.instance.image.raycastTarget, 120, "the load cover fading out");
         var before = session.audio.events.Count;
 
         session.host.Click(At.World(control.node.position));

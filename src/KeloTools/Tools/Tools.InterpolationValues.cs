@@ -6,12 +6,12 @@ public static partial class Tools
     private const float RotationRad2Deg = 57.29578f;
     private const float SameRotationDot = 0.999999f;
 
-    public static Color Lerp(Color a, Color b, float k) => a + (b - a) * Clamp01(k);
+    public static Color Lerp(Color a, Color b, float k) => Color.Lerp(a, b, k);
 
     // A 2D vector steps as a 3D one with z = 0: the results are the same, component by component.
     public static Vector2 Lerp(Vector2 a, Vector2 b, float k) => Lerp((Vector3)a, (Vector3)b, k);
 
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float k) => a + (b - a) * Clamp01(k);
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float k) => Vector3.Lerp(a, b, k);
 
     /// <summary>The engine's normalised interpolation, the fraction clamped to [0, 1].</summary>
     public static Quaternion Lerp(Quaternion a, Quaternion b, float k) => Quaternion.Lerp(a, b, k);

@@ -2,7 +2,7 @@ namespace KeloTools;
 
 public static partial class Tools
 {
-    // Angle of the rotation Towards in degrees; kept apart from the truncated Rad2Deg on purpose.
+    // Degrees per radian of the rotation angle; kept apart from the truncated Rad2Deg on purpose.
     private const float RotationRad2Deg = 57.29578f;
     private const float SameRotationDot = 0.999999f;
 

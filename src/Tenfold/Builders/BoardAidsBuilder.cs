@@ -110,7 +110,7 @@ public static class BoardAidsBuilder
         var art = SpriteFactory.shared;
         var button = UiKit.AddButton(name, parent, art.boosterOff, UiRect.Centred(x, boostersY, BoosterSize, BoosterSize), onClick);
         button.sceneObject.Add<CanvasGroup>();
-        UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(0f, IconSize, IconSize));
+        UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(0f, 0f, IconSize, IconSize));
 
         var badgePlace = UiRect.Centred(BoosterSize / 2f - BadgeWidth / 3f, BoosterSize / 2f - BadgeHeight / 3f, BadgeWidth, BadgeHeight);
         var badge = UiKit.AddImage("AmountBadge", button.node, art.barTrough, badgePlace);

@@ -7,6 +7,7 @@ public static class MainMenuSceneBuilder
     private const float ModeButtonWidth = 760f;
     private const float ModeButtonHeight = 190f;
     private const float ModeButtonStep = 230f;
+    private const float ScoreColumnX = 250f;
     private const float SwitchSize = 170f;
     private const float SwitchSpacing = 280f;
 
@@ -38,15 +39,16 @@ public static class MainMenuSceneBuilder
         LoadCoverBuilder.Build();
     }
 
-    // The mode's name on the left, its crown and highest score on the right.
+    // The mode's name on the left; on the right the crown over the highest score, as in the game's top panel, so
+    // a score of seven digits and the longest names ("Contre la montre") each keep one line.
     private static void AddModeButton(Node parent, string objectName, GameMode gameMode, string name, Sprite face, float y, Action onClick)
     {
         var button = UiKit.AddButton(objectName, parent, face, UiRect.Centred(0f, y, ModeButtonWidth, ModeButtonHeight), onClick);
-        UiKit.AddLabel("Name", button.node, name, LabelStyle.Button.WithSize(68f).WithAlignment(TextAlignment.MiddleLeft),
-            UiKit.OnFace(-110f, 420f, 90f));
-        UiKit.AddImage("Crown", button.node, SpriteFactory.shared.crown, UiKit.OnFace(170f, 72f, 72f));
-        var score = UiKit.AddText("HighestScore", button.node, "0", LabelStyle.Button.WithSize(58f).WithAlignment(TextAlignment.MiddleLeft),
-            UiKit.OnFace(285f, 140f, 80f));
+        UiKit.AddLabel("Name", button.node, name, LabelStyle.Button.WithSize(64f).WithAlignment(TextAlignment.MiddleLeft),
+            UiKit.OnFace(-95f, 0f, 480f, 90f));
+        UiKit.AddImage("Crown", button.node, SpriteFactory.shared.crown, UiKit.OnFace(ScoreColumnX, 34f, 56f, 56f));
+        var score = UiKit.AddText("HighestScore", button.node, "0", LabelStyle.Button.WithSize(52f),
+            UiKit.OnFace(ScoreColumnX, -30f, 210f, 64f));
         var display = button.sceneObject.Add<ModeHighestScore>();
         display.gameMode = gameMode;
         display.text = score;

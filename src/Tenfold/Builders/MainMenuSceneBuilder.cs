@@ -63,9 +63,9 @@ public static class MainMenuSceneBuilder
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, 880f, 680f)).node;
         UiKit.AddLabel("Title", panel, "{exit}", LabelStyle.Heading, UiRect.FromTop(0f, 115f, 760f, 110f));
         UiKit.AddLabel("Question", panel, "{exitQuestion}", LabelStyle.Body.WithSize(58f), UiRect.Centred(0f, 30f, 760f, 180f));
-        UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -215f, 360f, 150f), "{cancel}", LabelStyle.Button,
+        UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -195f, 360f, 150f), "{cancel}", LabelStyle.Button,
             () => window.Hide());
-        UiKit.AddLabelledButton("OkButton", panel, art.confirmButton, UiRect.Centred(200f, -215f, 360f, 150f), "{ok}", LabelStyle.Button,
+        UiKit.AddLabelledButton("OkButton", panel, art.confirmButton, UiRect.Centred(200f, -195f, 360f, 150f), "{ok}", LabelStyle.Button,
             window.OnClickOkButton);
         // Hidden until the back key asks.
         layer.sceneObject.SetActive(false);

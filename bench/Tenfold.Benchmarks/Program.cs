@@ -1,0 +1,10 @@
+using BenchmarkDotNet.Running;
+using Tenfold.Benchmarks;
+
+if (args is ["probe", ..])
+{
+    AllocationProbe.Run();
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

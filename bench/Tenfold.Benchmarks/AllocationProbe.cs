@@ -8,7 +8,7 @@ namespace Tenfold.Benchmarks;
 /// </summary>
 public static class AllocationProbe
 {
-    private const int WarmUp = 200;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
     private const int Calls = 2000;
 
     public static void Run()
@@ -36,7 +36,8 @@ public static class AllocationProbe
 
     private static void Report(string what, Action call, int calls = Calls)
     {
-        for (var i = 0; i < WarmUp; i++) call();
+        // Long enough for the tiered compiler to have optimised the code.
+        for (var warm = Stopwatch.StartNew(); warm.Elapsed < WarmUp;) call();
         var times = new double[calls];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < calls; i++)

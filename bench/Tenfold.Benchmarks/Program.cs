@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Tenfold.Benchmarks;
 
+if (args is ["types", var which]) { AllocTypes.Run(which); return; }
 if (args is ["probe", ..])
 {
     AllocationProbe.Run();

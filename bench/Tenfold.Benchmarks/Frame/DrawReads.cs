@@ -19,21 +19,17 @@ public sealed class DrawReads
         var sum = 0f;
         var camera = Camera.main;
         sum += camera?.backgroundColor.r ?? 0f;
-        sprites.Clear();
-        sprites.AddRange(RenderQueue.Sprites(runtime));
+        RenderQueue.Sprites(runtime, sprites);
         foreach (var sprite in sprites) sum += sprite.node.position.x + sprite.tint.g;
-        texts.Clear();
-        texts.AddRange(runtime.scenes.FindComponents<TextMesh>());
-        canvases.Clear();
-        canvases.AddRange(runtime.scenes.FindComponents<Canvas>());
+        runtime.scenes.FindComponents(texts);
+        runtime.scenes.FindComponents(canvases);
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var canvas in canvases)
         {
             if (!canvas.enabled) continue;
             if (canvas.isRootCanvas) canvas.UpdateLayout();
             sum += canvas.effectiveRenderMode == CanvasRenderMode.ScreenOverlay ? 1f : 0f;
-            graphics.Clear();
-            graphics.AddRange(canvas.GetGraphics());
+            canvas.GetGraphics(graphics);
             foreach (var graphic in graphics)
             {
                 graphic.rectNode.GetWorldCorners(corners);
@@ -41,8 +37,7 @@ public sealed class DrawReads
             }
         }
 
-        emitters.Clear();
-        emitters.AddRange(RenderQueue.ParticleEmitters(runtime));
+        RenderQueue.ParticleEmitters(runtime, emitters);
         return sum + emitters.Count;
     }
 }

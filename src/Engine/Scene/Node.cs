@@ -64,9 +64,9 @@ public class Node : EngineObject
     }
 
     /// <summary>The children in order; a live view, so copy it before changing the tree while walking.</summary>
-    public IReadOnlyList<Node> children
+    public ListView<Node> children
     {
-        get { ThrowIfDestroyed(); return childList; }
+        get { ThrowIfDestroyed(); return new ListView<Node>(childList); }
     }
 
     public Node GetChild(int index)
@@ -199,8 +199,14 @@ public class Node : EngineObject
     internal List<SceneObject> SubtreePreOrder(bool includeInactive)
     {
         var found = new List<SceneObject>();
-        if (includeInactive || owner.isActiveInHierarchy) Collect(this, includeInactive, found);
+        CollectSubtree(includeInactive, found);
         return found;
+    }
+
+    /// <summary>Appends the scene objects of this subtree in depth-first pre-order, this one first.</summary>
+    internal void CollectSubtree(bool includeInactive, List<SceneObject> found)
+    {
+        if (includeInactive || owner.isActiveInHierarchy) Collect(this, includeInactive, found);
     }
 
     private static void Collect(Node node, bool includeInactive, List<SceneObject> found)

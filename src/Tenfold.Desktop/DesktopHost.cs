@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Engine;
 
 namespace Tenfold.Desktop;
@@ -12,6 +13,9 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
 {
     /// <summary>Exit code of a run that could not open its window.</summary>
     public const int NoWindowExitCode = 1;
+
+    /// <summary>Exit code of a run that could not open its saves (the store in the data folder).</summary>
+    public const int NoSavesExitCode = 1;
 
     public int Run()
     {
@@ -29,10 +33,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         KeyValueStore? store = null;
         try
         {
+            store = OpenStore(options.DataDirectory);
+            if (store is null)
+                return NoSavesExitCode;
             Application.languageOverride = options.Language;
             runtime.Begin(prepare: () =>
             {
-                store = KeyValueStore.OpenInFolder(options.DataDirectory);
                 KeyValueStore.current = store;
                 if (options.Seed is { } seed)
                     GlobalRandom.Seed(seed);
@@ -47,10 +53,31 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         }
         finally
         {
-            store?.Close();
-            runtime.Release();
+            // The objects go first, so whatever they write on their way out is in the store's last commit.
+            try
+            {
+                runtime.Release();
+            }
+            finally
+            {
+                store?.Close();
+            }
         }
         return 0;
+    }
+
+    /// <summary>The store in the data folder, or null (with the reason on standard error) when the folder or file cannot be used.</summary>
+    private static KeyValueStore? OpenStore(string folder)
+    {
+        try
+        {
+            return KeyValueStore.OpenInFolder(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException)
+        {
+            Console.Error.WriteLine($"Could not open the saves in '{folder}': {exception.Message}");
+            return null;
+        }
     }
 
     private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio)

@@ -3,4 +3,4 @@ using Tenfold.Desktop;
 var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
-return new DesktopHost(options).Run();
+return new DesktopHost(options, TenfoldGame.Register).Run();

@@ -22,4 +22,18 @@ public class WindowSmokeTests
         // The temporary HOME routes ALSA to the null device, so the real audio path must come up.
         Assert.DoesNotContain("No audio device", run.Output + run.Error);
     }
+
+    [SkippableFact]
+    public void Saves_that_cannot_be_opened_end_the_run_with_a_clear_error()
+    {
+        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        using var host = new DesktopProcess();
+        File.WriteAllText(host.DataDirectory, "a file where the saves folder should be");
+
+        var run = host.RunInWindow("--frames", "3");
+
+        Assert.True(run.ExitCode == DesktopHost.NoSavesExitCode, run.ToString());
+        Assert.Contains($"Could not open the saves in '{host.DataDirectory}'", run.Error);
+        Assert.DoesNotContain("Unhandled exception", run.Error);
+    }
 }

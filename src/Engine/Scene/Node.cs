@@ -149,7 +149,8 @@ public class Node : EngineObject
 
         parentNode = newParent;
         if (newParent is not null) newParent.childList.Add(this);
-        else homeScene?.AddRoot(owner);
+        else if (homeScene is not null) homeScene.AddRoot(owner);
+        else runtime.destruction.AddTemplateRoot(owner);
 
         if (keepWorldPlacement)
         {

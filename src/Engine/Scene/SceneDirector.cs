@@ -137,6 +137,18 @@ public sealed class SceneDirector
         }
     }
 
+    /// <summary>Destroys every object of the loaded scenes, survivors included, and forgets a requested load.</summary>
+    internal void UnloadAll()
+    {
+        requestedIndex = null;
+        // Destruction steps may create objects in either scene; keep going until both are empty.
+        for (var round = 0; (active.rootCount > 0 || survivors.rootCount > 0) && round < MaximumTeardownRounds; round++)
+        {
+            TearDown(active);
+            TearDown(survivors);
+        }
+    }
+
     private void TearDown(Scene scene)
     {
         for (var round = 0; scene.rootList.Count > 0 && round < MaximumTeardownRounds; round++)

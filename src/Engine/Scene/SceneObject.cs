@@ -43,6 +43,10 @@ public sealed class SceneObject : EngineObject
         {
             scene.AddRoot(this);
         }
+        else
+        {
+            runtime.destruction.AddTemplateRoot(this);
+        }
 
         runtime.hierarchy.Changed();
     }

@@ -70,6 +70,13 @@ public static class Localization
     {
         var name = Application.systemLanguage;
         var language = Enum.IsDefined(typeof(DeviceLanguage), name) ? Enum.Parse<DeviceLanguage>(name) : DeviceLanguage.Unknown;
+        // A device whose language has no name here is treated like a language without a file:
+        // otherwise every text would show its raw aliases.
+        if (language == DeviceLanguage.Unknown)
+        {
+            Log.Warning("Unknown device language '" + name + "'! Default " + defaultLanguage + " will be loaded.");
+            language = defaultLanguage;
+        }
         LoadLanguage(language);
     }
 

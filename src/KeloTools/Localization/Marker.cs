@@ -14,7 +14,7 @@ public sealed class Marker
     public StaticMethod formatter = new();
 
     /// <summary>The value to show; a null value is an error.</summary>
-    public object GetValue()
+    internal object GetValue()
     {
         var value = formatter
             ? formatter.Invoke(staticVariable ? [staticVariable.value!] : [])

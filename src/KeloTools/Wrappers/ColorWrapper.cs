@@ -36,33 +36,54 @@ public sealed class ColorWrapper
         if (graphic != null || spriteRenderer != null || meshRenderer != null) return true;
 
         Unbind();
-        if (gameObject.Get<Graphic>() is var foundGraphic && foundGraphic != null)
+        // Each kind binds in a method of its own, so closures are made only when a component is bound.
+        var foundGraphic = gameObject.Get<Graphic>();
+        if (foundGraphic != null)
         {
-            graphic = foundGraphic;
-            Bind(() => foundGraphic.color, value => foundGraphic.color = value);
-        }
-        else if (gameObject.Get<SpriteRenderer>() is var foundSprite && foundSprite != null)
-        {
-            spriteRenderer = foundSprite;
-            Bind(() => foundSprite.color, value => foundSprite.color = value);
-        }
-        else if (gameObject.Get<MeshRenderer>() is var foundMesh && foundMesh != null)
-        {
-            meshRenderer = foundMesh;
-            // Reading the material gives the renderer a copy of its own, so the colour is not shared.
-            Bind(() => foundMesh.material.color, value => foundMesh.material.color = value);
+            Bind(foundGraphic);
+            return true;
         }
 
-        return getter is not null;
+        var foundSprite = gameObject.Get<SpriteRenderer>();
+        if (foundSprite != null)
+        {
+            Bind(foundSprite);
+            return true;
+        }
+
+        var foundMesh = gameObject.Get<MeshRenderer>();
+        if (foundMesh != null)
+        {
+            Bind(foundMesh);
+            return true;
+        }
+
+        return false;
     }
 
     private ColorWrapper Bound() =>
         TryInitialize() ? this : throw new Exception("Graphic/Renderer component not found!");
 
-    private void Bind(Func<Color> get, Action<Color> set)
+    private void Bind(Graphic found)
     {
-        getter = get;
-        setter = set;
+        graphic = found;
+        getter = () => found.color;
+        setter = value => found.color = value;
+    }
+
+    private void Bind(SpriteRenderer found)
+    {
+        spriteRenderer = found;
+        getter = () => found.color;
+        setter = value => found.color = value;
+    }
+
+    // Reading the material gives the renderer a copy of its own, so the colour is not shared.
+    private void Bind(MeshRenderer found)
+    {
+        meshRenderer = found;
+        getter = () => found.material.color;
+        setter = value => found.material.color = value;
     }
 
     private void Unbind()

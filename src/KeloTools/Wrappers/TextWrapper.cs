@@ -36,31 +36,52 @@ public sealed class TextWrapper
         if (textComponent != null || textMeshComponent != null || textMeshProComponent != null) return true;
 
         Unbind();
-        if (gameObject.Get<Text>() is var foundText && foundText != null)
+        // Each kind binds in a method of its own, so closures are made only when a component is bound.
+        var foundText = gameObject.Get<Text>();
+        if (foundText != null)
         {
-            textComponent = foundText;
-            Bind(() => foundText.text, value => foundText.text = value);
-        }
-        else if (gameObject.Get<TextMesh>() is var foundMesh && foundMesh != null)
-        {
-            textMeshComponent = foundMesh;
-            Bind(() => foundMesh.text, value => foundMesh.text = value);
-        }
-        else if (gameObject.Get<AdvancedText>() is var foundAdvanced && foundAdvanced != null)
-        {
-            textMeshProComponent = foundAdvanced;
-            Bind(() => foundAdvanced.text, value => foundAdvanced.text = value);
+            Bind(foundText);
+            return true;
         }
 
-        return getter is not null;
+        var foundMesh = gameObject.Get<TextMesh>();
+        if (foundMesh != null)
+        {
+            Bind(foundMesh);
+            return true;
+        }
+
+        var foundAdvanced = gameObject.Get<AdvancedText>();
+        if (foundAdvanced != null)
+        {
+            Bind(foundAdvanced);
+            return true;
+        }
+
+        return false;
     }
 
     private TextWrapper Bound() => TryInitialize() ? this : throw new Exception("Text component not found!");
 
-    private void Bind(Func<string> get, Action<string> set)
+    private void Bind(Text found)
     {
-        getter = get;
-        setter = set;
+        textComponent = found;
+        getter = () => found.text;
+        setter = value => found.text = value;
+    }
+
+    private void Bind(TextMesh found)
+    {
+        textMeshComponent = found;
+        getter = () => found.text;
+        setter = value => found.text = value;
+    }
+
+    private void Bind(AdvancedText found)
+    {
+        textMeshProComponent = found;
+        getter = () => found.text;
+        setter = value => found.text = value;
     }
 
     private void Unbind()

@@ -11,7 +11,7 @@ public sealed class LanguageFileTests
     /// <summary>Every text the game's scenes, windows, boosters, bars and cheats panel show.</summary>
     private static readonly string[] gameAliases =
     [
-        "{good}", "{great}", "{excellent}", "{classic}", "{timed}", "{bomb}", "{bestScore}", "{score}", "{pause}", "{gameOver}",
+        "{gameTitle}", "{good}", "{great}", "{excellent}", "{classic}", "{timed}", "{bomb}", "{bestScore}", "{score}", "{pause}", "{gameOver}",
         "{restart}", "{home}", "{music}", "{sound}", "{on}", "{off}", "{exit}", "{exitQuestion}", "{ok}", "{cancel}",
         "{shovel}", "{undo}", "{time}", "{shake}", "{immortal}", "{unlockLevels}", "{addMoney}", "{languages}", "{clearData}", "{close}",
     ];
@@ -73,8 +73,9 @@ public sealed class LanguageFileTests
     public void Other_languages_are_really_translated(string language)
     {
         var english = Entries("English").ToDictionary(e => e.alias, e => e.text);
-        var same = Entries(language).Count(e => english[e.alias] == e.text);
-        // Only words every language shares ("OK", "Score", "Pause", "Menu") may stay as in English.
+        // The game's name is the same everywhere; only words every language shares ("OK", "Score", "Pause", "Menu")
+        // may stay as in English besides it.
+        var same = Entries(language).Count(e => e.alias != "{gameTitle}" && english[e.alias] == e.text);
         Assert.True(same <= 4, $"{language} keeps {same} English texts");
     }
 

@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace KeloTools;
+
+/// <summary>Switches its object off <see cref="delay"/> seconds of game time after it starts, then removes itself.</summary>
+public sealed class Deactivator : Component
+{
+    public float delay = 1f;
+
+    protected override IEnumerator OnStartRoutine()
+    {
+        yield return new WaitSeconds(delay);
+        sceneObject.SetActive(false);
+        Destroy(this);
+    }
+}

@@ -1,0 +1,31 @@
+namespace KeloTools;
+
+/// <summary>Shows the game time (or the real time) since start in the UI text of its object, every 15th frame.</summary>
+public sealed class TimeDisplay : Component
+{
+    private const int FramesPerRefresh = 15;
+
+    public TimeMode timeMode = TimeMode.ScaledTime;
+    [NonSerialized] public Text? timeDisplay;
+
+    protected override void OnStart()
+    {
+        timeDisplay = sceneObject.Get<Text>() ?? throw new Exception("Text component not found!");
+        timeDisplay.text = "Time: Loading...";
+        name = "TimeDisplay";
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Application.isPlaying || Time.frameCount % FramesPerRefresh != 0) return;
+        float seconds;
+        switch (timeMode)
+        {
+            case TimeMode.UnscaledTime: seconds = Time.realtimeSinceStartup; break;
+            case TimeMode.ScaledTime: seconds = Time.time; break;
+            default: return;
+        }
+
+        timeDisplay!.text = "Time: " + Formatters.TimeFormatter(seconds);
+    }
+}

@@ -1,0 +1,85 @@
+namespace KeloTools;
+
+/// <summary>
+/// Shrinks a UI element's content to <see cref="pressedSize"/> while it is pressed with <see cref="mouseButton"/>, keeping
+/// its outer size and hit area. With an image that has a sprite only the sprite changes, to a copy of the picture drawn
+/// smaller inside transparent margins; otherwise the rectangle and the scale change together. Leaving the element while
+/// pressed shows the default look until the pointer comes back; releasing the button anywhere ends the press.
+/// </summary>
+public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public float pressedSize = 0.8f;
+
+    /// <summary>The pointer button that presses: 0 left, 1 right, 2 middle.</summary>
+    public int mouseButton;
+
+    [NonSerialized] public Image? image;
+    [NonSerialized] public RectNode? rectTransform;
+    [NonSerialized] public Vector3 defaultScale;
+    [NonSerialized] public Vector3 pressedScale;
+    [NonSerialized] public Vector2 defaultRectSize;
+    [NonSerialized] public Vector2 pressedRectSize;
+    [NonSerialized] public Sprite? defaultSprite;
+    [NonSerialized] public Sprite? pressedSprite;
+    [NonSerialized] public bool isPressed;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (pointer.button != mouseButton || isPressed) return;
+        ShowLook(pressed: true);
+        isPressed = true;
+    }
+
+    public void OnPointerExit(PointerEvent pointer)
+    {
+        if (isPressed) ShowLook(pressed: false);
+    }
+
+    public void OnPointerEnter(PointerEvent pointer)
+    {
+        if (isPressed) ShowLook(pressed: true);
+    }
+
+    protected override void OnStart()
+    {
+        image = sceneObject.Get<Image>();
+        rectTransform = node as RectNode ?? throw new Exception("RectNode not found!");
+        defaultScale = node.localScale;
+        pressedScale = defaultScale * pressedSize;
+        defaultRectSize = rectTransform.size;
+        pressedRectSize = new Vector2(defaultRectSize.x / pressedScale.x, defaultRectSize.y / pressedScale.y);
+        if (image == null || image.sprite is null) return;
+
+        defaultSprite = image.sprite;
+        var copy = defaultSprite.texture.Copy();
+        copy.Expand(EvenMargin(copy.width), EvenMargin(copy.height));
+        copy.Apply();
+        pressedSprite = copy.MakeSprite(1f);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isPressed || !Input.GetButtonUp(mouseButton)) return;
+        ShowLook(pressed: false);
+        isPressed = false;
+    }
+
+    // Even, so the picture sits in the middle of the padded copy.
+    private int EvenMargin(int length)
+    {
+        var margin = (int)((1f - pressedSize) * length);
+        return margin + margin % 2;
+    }
+
+    private void ShowLook(bool pressed)
+    {
+        if (pressedSprite is not null)
+        {
+            image!.sprite = pressed ? pressedSprite : defaultSprite;
+            return;
+        }
+
+        rectTransform!.SetRectSize(pressed ? pressedRectSize : defaultRectSize);
+        node.localScale = pressed ? pressedScale : defaultScale;
+    }
+}

@@ -1,0 +1,81 @@
+/// <summary>
+/// The game scene's screens around the board: the score panel with the pause button above the board, the pause
+/// and game-over windows, the back key and the load cover. Hands them to the scene's controller.
+/// </summary>
+public static class GameScreensBuilder
+{
+    /// <summary>Above the board's pictures, below the shapes, so a dragged shape passes over the panel.</summary>
+    private const int PanelOrder = BoardLayout.highlightOrder + 1;
+    private const int WindowOrder = 100;
+
+    private const float PanelWidth = 880f;
+    private const float PanelHeight = 1160f;
+
+    public static void Build(GameManager game)
+    {
+        var art = SpriteFactory.shared;
+        var hud = UiKit.AddCanvas("PanelCanvas", CanvasRenderMode.ScreenCamera, PanelOrder);
+        var windows = UiKit.AddCanvas("WindowCanvas", CanvasRenderMode.ScreenOverlay, WindowOrder);
+
+        game.pauseWindow = BuildPauseWindow(windows.node);
+        game.gameOverWindow = BuildGameOverWindow(windows.node);
+        game.topPanel = BuildTopPanel(hud.node);
+        var pauseWindow = game.pauseWindow;
+        UiKit.AddIconButton("PauseButton", hud.node, art.iconButton, art.pause, UiRect.FromTop(-420f, 150f, 150f, 150f), () => pauseWindow.Show());
+
+        new SceneObject("EscapeManager").Add<EscapeManager>();
+        LoadCoverBuilder.Build();
+    }
+
+    // The current score in the middle, the crown with the highest score on the right.
+    private static TopPanel BuildTopPanel(Node canvas)
+    {
+        var art = SpriteFactory.shared;
+        var panel = UiKit.AddGroup("TopPanel", canvas, UiRect.FromTop(0f, 150f, 1080f, 260f));
+        var topPanel = panel.sceneObject.Add<TopPanel>();
+        UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 80f, 420f, 56f));
+        topPanel.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(120f), UiRect.Centred(0f, -20f, 460f, 130f));
+        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(390f, 70f, 76f, 76f));
+        topPanel.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading.WithSize(64f), UiRect.Centred(390f, -20f, 260f, 80f));
+        return topPanel;
+    }
+
+    private static PauseWindow BuildPauseWindow(Node canvas)
+    {
+        var art = SpriteFactory.shared;
+        var layer = WindowBuilder.BuildLayer("PauseWindow", canvas, alpha: 0f);
+        var window = layer.sceneObject.Add<PauseWindow>();
+        window.canvasGroup = layer;
+        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight - 120f)).node;
+        UiKit.AddLabel("Title", panel, "{pause}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
+        UiKit.AddIconButton("CloseButton", panel, art.iconButton, art.close, UiRect.FromTop(PanelWidth / 2f - 100f, 100f, 120f, 120f), () => window.Hide());
+
+        var switches = UiKit.AddGroup("Switches", panel, UiRect.Centred(0f, 130f, 560f, 300f));
+        window.musicButton = SwitchBuilder.Build(switches, "MusicButton", "{music}", -140f, 170f, art.musicOn, window.OnClickMusicButton);
+        window.soundButton = SwitchBuilder.Build(switches, "SoundButton", "{sound}", 140f, 170f, art.soundOn, window.OnClickSoundButton);
+        (window.musicOn, window.musicOff, window.soundOn, window.soundOff) = (art.musicOn, art.musicOff, art.soundOn, art.soundOff);
+
+        WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -160f, window.OnClickRestartButton);
+        WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -350f, window.OnClickHomeButton);
+        return window;
+    }
+
+    private static GameOverWindow BuildGameOverWindow(Node canvas)
+    {
+        var art = SpriteFactory.shared;
+        var layer = WindowBuilder.BuildLayer("GameOverWindow", canvas, alpha: 0f);
+        var window = layer.sceneObject.Add<GameOverWindow>();
+        window.canvasGroup = layer;
+        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight)).node;
+        UiKit.AddLabel("Title", panel, "{gameOver}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
+        UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
+        window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));
+        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(0f, 90f, 76f, 76f));
+        UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
+        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
+
+        WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
+        WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);
+        return window;
+    }
+}

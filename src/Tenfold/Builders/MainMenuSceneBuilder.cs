@@ -1,0 +1,72 @@
+/// <summary>
+/// The main menu scene: the logo, a button per mode showing that mode's highest score, the music and sound
+/// switches, and the exit window that the back key opens.
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    private const float ModeButtonWidth = 760f;
+    private const float ModeButtonHeight = 190f;
+    private const float ModeButtonStep = 230f;
+    private const float SwitchSize = 170f;
+    private const float SwitchSpacing = 280f;
+
+    public static void Build(Scene scene)
+    {
+        var art = SpriteFactory.shared;
+        BoardBuilder.BuildCamera();
+        var canvas = UiKit.AddCanvas("MenuCanvas", CanvasRenderMode.ScreenOverlay, 0);
+        UiKit.AddFill("Backdrop", canvas.node, art.backdrop, Color.white);
+        LogoBuilder.Build(canvas.node, 600f);
+
+        var menu = canvas.sceneObject.Add<MainMenu>();
+        var modes = UiKit.AddGroup("Modes", canvas.node, UiRect.Centred(0f, -30f, ModeButtonWidth, 3 * ModeButtonStep));
+        AddModeButton(modes, "ClassicModeButton", GameMode.Classic, "{classic}", art.classicButton, ModeButtonStep, menu.OnClickClassicModeButton);
+        AddModeButton(modes, "TimedModeButton", GameMode.Timed, "{timed}", art.timedButton, 0f, menu.OnClickTimedModeButton);
+        AddModeButton(modes, "BombModeButton", GameMode.Bomb, "{bomb}", art.bombButton, -ModeButtonStep, menu.OnClickBombModeButton);
+
+        var switches = UiKit.AddGroup("Switches", canvas.node, UiRect.Centred(0f, -640f, 2 * SwitchSpacing, SwitchSize + 120f));
+        menu.musicButton = SwitchBuilder.Build(switches, "MusicButton", "{music}", -SwitchSpacing / 2f, SwitchSize, art.musicOn, menu.OnClickMusicButton);
+        menu.soundButton = SwitchBuilder.Build(switches, "SoundButton", "{sound}", SwitchSpacing / 2f, SwitchSize, art.soundOn, menu.OnClickSoundButton);
+        (menu.musicOn, menu.musicOff, menu.soundOn, menu.soundOff) = (art.musicOn, art.musicOff, art.soundOn, art.soundOff);
+
+        var game = new SceneObject("GameManager").Add<GameManager>();
+        game.exitWindow = BuildExitWindow(canvas.node);
+        new SceneObject("EscapeManager").Add<EscapeManager>();
+        // The managers made here survive into the game, so the music plays on across scenes.
+        GameSceneBuilder.BuildSoundManager();
+        GameSceneBuilder.BuildMusicManager();
+        LoadCoverBuilder.Build();
+    }
+
+    // The mode's name on the left, its crown and highest score on the right.
+    private static void AddModeButton(Node parent, string objectName, GameMode gameMode, string name, Sprite face, float y, Action onClick)
+    {
+        var button = UiKit.AddButton(objectName, parent, face, UiRect.Centred(0f, y, ModeButtonWidth, ModeButtonHeight), onClick);
+        UiKit.AddLabel("Name", button.node, name, LabelStyle.Button.WithSize(68f).WithAlignment(TextAlignment.MiddleLeft),
+            UiKit.OnFace(-110f, 420f, 90f));
+        UiKit.AddImage("Crown", button.node, SpriteFactory.shared.crown, UiKit.OnFace(170f, 72f, 72f));
+        var score = UiKit.AddText("HighestScore", button.node, "0", LabelStyle.Button.WithSize(58f).WithAlignment(TextAlignment.MiddleLeft),
+            UiKit.OnFace(285f, 140f, 80f));
+        var display = button.sceneObject.Add<ModeHighestScore>();
+        display.gameMode = gameMode;
+        display.text = score;
+    }
+
+    private static ExitWindow BuildExitWindow(Node canvas)
+    {
+        var art = SpriteFactory.shared;
+        var layer = WindowBuilder.BuildLayer("ExitWindow", canvas, alpha: 1f);
+        var window = layer.sceneObject.Add<ExitWindow>();
+        window.canvasGroup = layer;
+        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, 880f, 680f)).node;
+        UiKit.AddLabel("Title", panel, "{exit}", LabelStyle.Heading, UiRect.FromTop(0f, 115f, 760f, 110f));
+        UiKit.AddLabel("Question", panel, "{exitQuestion}", LabelStyle.Body.WithSize(58f), UiRect.Centred(0f, 30f, 760f, 180f));
+        UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -215f, 360f, 150f), "{cancel}", LabelStyle.Button,
+            () => window.Hide());
+        UiKit.AddLabelledButton("OkButton", panel, art.confirmButton, UiRect.Centred(200f, -215f, 360f, 150f), "{ok}", LabelStyle.Button,
+            window.OnClickOkButton);
+        // Hidden until the back key asks.
+        layer.sceneObject.SetActive(false);
+        return window;
+    }
+}

@@ -1,0 +1,125 @@
+/// <summary>
+/// The piece the player drags from the panel onto the board; its blocks are the root's direct children, one
+/// entry of <see cref="gridPositions"/> each. A drop and its preview test where the blocks are on the screen;
+/// <see cref="CanInject"/> tests the block pattern against the record.
+/// </summary>
+public sealed class Shape : Component
+{
+    private const int RaisedOrder = 100;
+
+    private int _randomSprite;
+
+    /// <summary>The pick-up collider; the panel turns it on only while the shape can be picked up.</summary>
+    public Collider2D shapeCollider = null!;
+
+    /// <summary>Block images by colour index, in the same order as the squares' colours.</summary>
+    public Sprite[] blockOnSprite = [];
+    public Sprite blockOffSprite = null!;
+
+    /// <summary>Per block: x = column offset, y = row offset (growing with the row) from the shape's anchor.</summary>
+    public List<Vector2Int> gridPositions = [];
+
+    private SpriteRenderer[] spriteRenderers = [];
+
+    private static SaveData.Board board => SaveData.player.activeBoard;
+
+    protected override void OnCreate()
+    {
+        spriteRenderers = sceneObject.GetAllInChildren<SpriteRenderer>().ToArray();
+        _randomSprite = Randomize.Range(0, blockOnSprite.Length);
+    }
+
+    /// <summary>The empty squares under the blocks, in block order; a block over anything else adds nothing.</summary>
+    public List<BlockEmpty> GetEmptyBlocksUnderShape()
+    {
+        var emptyBlocks = new List<BlockEmpty>();
+        foreach (var block in node.children)
+        {
+            var hit = Physics2D.OverlapPoint(block.position);
+            if (hit != null && hit.tag == "BlockEmpty")
+                emptyBlocks.Add(hit.GetComponent<BlockEmpty>()!);
+        }
+        return emptyBlocks;
+    }
+
+    /// <summary>Whether every block is over an empty square.</summary>
+    public bool GetEmptyBlocksUnderShape(ref List<BlockEmpty> emptyBlocks)
+    {
+        emptyBlocks = GetEmptyBlocksUnderShape();
+        return emptyBlocks.Count == node.childCount;
+    }
+
+    /// <summary>Whether the block pattern fits somewhere on the active board record.</summary>
+    public bool CanInject()
+    {
+        var grid = board.cellsGrid;
+        for (var i = 0; i < SaveData.Board.RowCount; i++)
+            for (var j = 0; j < SaveData.Board.ColumnCount; j++)
+                if (FitsAt(grid, i, j))
+                    return true;
+        return false;
+    }
+
+    /// <summary>Places the shape on the squares under its blocks if every block is over an empty square.</summary>
+    public bool TryInject()
+    {
+        var emptyBlocks = new List<BlockEmpty>();
+        if (!GetEmptyBlocksUnderShape(ref emptyBlocks))
+            return false;
+        var cells = board.cells;
+        foreach (var square in emptyBlocks)
+        {
+            square.SetColor(_randomSprite);
+            cells[square.id].blockState = BlockState.BlockOn;
+            cells[square.id].colorIndex = _randomSprite;
+        }
+        SaveData.Save();
+        return true;
+    }
+
+    /// <summary>For this frame, previews where the shape would land and which lines it would complete.</summary>
+    public void HighlightBoard()
+    {
+        var emptyBlocks = new List<BlockEmpty>();
+        if (!GetEmptyBlocksUnderShape(ref emptyBlocks))
+            return;
+        foreach (var square in emptyBlocks)
+            square.highlightAlpha = true;
+        foreach (var square in GameManager.instance.boardManager.GetComboBlocks(emptyBlocks))
+            square.highlightCombo = true;
+    }
+
+    /// <summary>Paints the shape in its colour when it can be used, grey otherwise, and tells which.</summary>
+    public bool HighlightShape()
+    {
+        var usable = !GameManager.instance.isGameOver && CanInject();
+        var sprite = usable ? blockOnSprite[_randomSprite] : blockOffSprite;
+        foreach (var renderer in spriteRenderers)
+            renderer.sprite = sprite;
+        return usable;
+    }
+
+    public void SortingOrderUp() => ShiftSortingOrder(RaisedOrder);
+
+    public void SortingOrderDown() => ShiftSortingOrder(-RaisedOrder);
+
+    private void ShiftSortingOrder(int by)
+    {
+        foreach (var renderer in spriteRenderers)
+            renderer.sortingOrder += by;
+    }
+
+    private bool FitsAt(Array2DWrapper<SaveData.Cell> grid, int anchorRow, int anchorColumn)
+    {
+        foreach (var offset in gridPositions)
+        {
+            var r = anchorRow + offset.y;
+            var c = anchorColumn + offset.x;
+            if (r < 0 || r >= SaveData.Board.RowCount || c < 0 || c >= SaveData.Board.ColumnCount)
+                return false;
+            if (grid[r, c].blockState != BlockState.BlockEmpty)
+                return false;
+        }
+        return true;
+    }
+}

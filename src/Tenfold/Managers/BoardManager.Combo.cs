@@ -1,0 +1,72 @@
+/// <summary>Full rows and columns: the drag preview and their clearing after a drop.</summary>
+public sealed partial class BoardManager
+{
+    private const int LineLength = SaveData.Board.ColumnCount;
+
+    /// <summary>
+    /// The squares of every full line, rows first, then columns; 10 entries per line, so a square on a full row
+    /// and a full column is listed twice. Squares under the held shape count as filled.
+    /// </summary>
+    public List<BlockEmpty> GetComboBlocks(List<BlockEmpty>? blocksUnderShape = null)
+    {
+        var grid = board.cellsGrid;
+        var combo = new List<BlockEmpty>();
+        for (var r = 0; r < LineLength; r++)
+        {
+            var filled = 0;
+            for (var c = 0; c < LineLength; c++)
+                if (IsFilled(grid, r, c, blocksUnderShape)) filled++;
+            if (filled == LineLength)
+                for (var c = 0; c < LineLength; c++)
+                    combo.Add(emptyBlocksGrid[r, c]);
+        }
+        for (var c = 0; c < LineLength; c++)
+        {
+            var filled = 0;
+            for (var r = 0; r < LineLength; r++)
+                if (IsFilled(grid, r, c, blocksUnderShape)) filled++;
+            if (filled == LineLength)
+                for (var r = 0; r < LineLength; r++)
+                    combo.Add(emptyBlocksGrid[r, c]);
+        }
+        return combo;
+    }
+
+    /// <summary>Clears every full line of the active board and scores it; the caller redraws the board.</summary>
+    public void UpdateBoardCombo()
+    {
+        var combo = GetComboBlocks();
+        if (combo.Count == 0)
+            return;
+        foreach (var block in combo)
+        {
+            block.destroyFX.Explode();
+            board.cells[block.id].blockState = BlockState.BlockEmpty;
+        }
+        var n = combo.Count;
+        var score = ComboScore(n);
+        var game = GameManager.instance;
+        game.AddScore(score);
+        var text = Clone(comboFXTextPrefab, game.mainCanvas.node);
+        text.Initialize(ComboTypeOf(n), score);
+        board.shakeFillerValue += ShakeGain(n);
+        SoundManager.instance.PlayWoodCrashClip();
+        SaveData.Save();
+    }
+
+    /// <summary>n + ⌊n^1.25⌋, the power in single precision, so several lines at once earn more per square.</summary>
+    private static int ComboScore(int n) => n + (int)MathF.Pow(n, 1.25f);
+
+    private static ComboFXTextType ComboTypeOf(int n) =>
+        n >= 3 * LineLength ? ComboFXTextType.Excellent : n >= 2 * LineLength ? ComboFXTextType.Great : ComboFXTextType.Good;
+
+    private static float ShakeGain(int n) => n >= 3 * LineLength ? 0.6f : n >= 2 * LineLength ? 0.3f : 0.15f;
+
+    private static bool IsFilled(Array2DWrapper<SaveData.Cell> grid, int r, int c, List<BlockEmpty>? blocksUnderShape)
+    {
+        var state = grid[r, c].blockState;
+        if (state is BlockState.BlockOn or BlockState.BlockBomb)
+            return true;
+        return blocksUnderShape is not null && blocksUnderShape.Exists(block => block.gridPosition == new Vector2Int(r, c));
+    }
+}

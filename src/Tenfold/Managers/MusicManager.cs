@@ -1,0 +1,15 @@
+/// <summary>
+/// Owns the music source (its clip and looping are scene content) and mutes it while music is switched off in the
+/// settings; muting never stops or restarts the track.
+/// </summary>
+public sealed class MusicManager : Singleton<MusicManager>
+{
+    public AudioSource? audioSource;
+
+    protected override void OnFrame()
+    {
+        var enabled = SaveData.settings.musicEnabled;
+        if (this.CheckChange(enabled, true) && audioSource != null)
+            audioSource.mute = !enabled;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+/// <summary>The end of a game: the final scores, and the ways to the menu or into a new game of the same mode.</summary>
+public sealed class GameOverWindow : Window
+{
+    public Text highestScoreText = null!;
+    public Text currentScoreText = null!;
+
+    protected override void OnStart() => sceneObject.SetActive(false);
+
+    /// <summary>Takes the scores now, so the window shows the final ones although the record is cleared right after.</summary>
+    public override void Show(float delay = 0f)
+    {
+        var board = SaveData.player.activeBoard;
+        highestScoreText.text = board.highestScore.ToString(CultureInfo.InvariantCulture);
+        currentScoreText.text = board.currentScore.ToString(CultureInfo.InvariantCulture);
+        base.Show(delay);
+    }
+
+    public void OnClickHomeButton() => LoadScreen.instance.LoadScene(SceneNames.MainMenu);
+
+    public void OnClickRestartButton() => NewGame.Start();
+}

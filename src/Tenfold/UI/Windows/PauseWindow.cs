@@ -1,0 +1,23 @@
+/// <summary>The pause window: music and sound switches, and the ways to the menu or into a new game.</summary>
+public sealed class PauseWindow : Window
+{
+    public Image musicButton = null!;
+    public Image soundButton = null!;
+    public Sprite musicOn = null!;
+    public Sprite musicOff = null!;
+    public Sprite soundOn = null!;
+    public Sprite soundOff = null!;
+
+    protected override void OnStart() => sceneObject.SetActive(false);
+
+    protected override void OnFrame() =>
+        SettingsSwitches.ShowPictures(this, musicButton, musicOn, musicOff, soundButton, soundOn, soundOff);
+
+    public void OnClickMusicButton() => SettingsSwitches.ToggleMusic();
+
+    public void OnClickSoundButton() => SettingsSwitches.ToggleSound();
+
+    public void OnClickHomeButton() => LoadScreen.instance.LoadScene(SceneNames.MainMenu);
+
+    public void OnClickRestartButton() => NewGame.Start();
+}

@@ -1,0 +1,10 @@
+using KeloTools;
+
+/// <summary>Stands in for a game's records: the cheats panel wipes them by this name.</summary>
+public static class SaveData
+{
+    public static int clearCount;
+
+    [ExternalMethod]
+    public static void ClearData() => clearCount++;
+}

@@ -18,10 +18,12 @@ public sealed class AllocTypes : EventListener
     {
         var frames = new FrameBenchmarks();
         frames.CreateScenes();
-        Action call = which switch { "idle" => frames.IdleFrame, "drag" => frames.DraggingFrame, _ => () => frames.DrawnIdleFrame() };
+        var game = new GameFrameBenchmarks();
+        game.StartGames();
+        Action call = which switch { "idle" => frames.IdleFrame, "drag" => frames.DraggingFrame, "game-idle" => game.IdleFrame, "game-drag" => game.DraggingFrame, _ => () => frames.DrawnIdleFrame() };
         for (int i = 0; i < 10000; i++) call();
         using var l = new AllocTypes();
-        for (int i = 0; i < 2000000; i++) call();
+        for (int i = 0; i < (which.StartsWith("game") ? 20000 : 2000000); i++) call();
         lock (l.counts) foreach (var kv in l.counts.OrderByDescending(k => k.Value)) Console.WriteLine($"{kv.Value,6} {kv.Key}");
     }
 }

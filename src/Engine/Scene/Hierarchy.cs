@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Keeps the pre-order position of every live node (loaded scenes in loading order, roots in
-/// order, each object before its children), recomputed lazily after a structural change.
+/// order, each object before its children) and its index among its siblings, recomputed lazily
+/// after a structural change.
 /// Its versions tell caches built over the tree when they are out of date.
 /// </summary>
 internal sealed class Hierarchy
@@ -28,7 +29,8 @@ internal sealed class Hierarchy
         var next = 0;
         foreach (var scene in runtime.scenes.loadedScenes)
         {
-            foreach (var root in scene.rootList) Number(root.node, ref next);
+            var roots = scene.rootList;
+            for (var index = 0; index < roots.Count; index++) Number(roots[index].node, index, ref next);
         }
 
         computedVersion = version;
@@ -46,9 +48,11 @@ internal sealed class Hierarchy
         return found;
     }
 
-    private static void Number(Node node, ref int next)
+    private static void Number(Node node, int siblingIndex, ref int next)
     {
         node.order = next++;
-        foreach (var child in node.childList) Number(child, ref next);
+        node.siblingOrder = siblingIndex;
+        var children = node.childList;
+        for (var index = 0; index < children.Count; index++) Number(children[index], index, ref next);
     }
 }

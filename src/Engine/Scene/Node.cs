@@ -14,6 +14,9 @@ public class Node : EngineObject
     /// <summary>Position in the pre-order walk of all loaded scenes; refreshed lazily by <see cref="Hierarchy"/>.</summary>
     internal int order = -1;
 
+    /// <summary>Index among the siblings (or the scene's roots), refreshed with <see cref="order"/>.</summary>
+    internal int siblingOrder = -1;
+
     private Vector3 placedPosition;
     private Quaternion placedRotation = Quaternion.identity;
     private Vector3 placedScale = Vector3.one;
@@ -82,6 +85,13 @@ public class Node : EngineObject
         get
         {
             ThrowIfDestroyed();
+            // Loaded scenes number their nodes (at most once per change of the tree); templates and a scene being built are searched.
+            if (owner.sceneOfTree is { isLoaded: true })
+            {
+                runtime.hierarchy.EnsureOrder();
+                return siblingOrder;
+            }
+
             return siblingNodes is { } siblings ? siblings.IndexOf(this) : owner.rootScene?.rootList.IndexOf(owner) ?? 0;
         }
         set

@@ -86,6 +86,47 @@ public class KeptQueryTests : EngineTest
         Assert.Same(Expected()[0], Scenes.FindComponent<Marker>());
     }
 
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void SiblingIndexAfterAChangeInTheSameFrameSeesIt(string change)
+    {
+        var tree = new Tree();
+        // Read once before the change, so the tree is numbered already.
+        Assert.Equal(1, tree["A2"].node.siblingIndex);
+
+        Apply(change, tree);
+
+        foreach (var sceneObject in Scenes.AllObjects())
+        {
+            var node = sceneObject.node;
+            var expected = node.parent is { } parent ? parent.children.ToList().IndexOf(node) : sceneObject.scene!.GetRootObjects().IndexOf(sceneObject);
+            Assert.Equal(expected, node.siblingIndex);
+        }
+    }
+
+    [Fact]
+    public void SiblingIndexHoldsInTemplatesAndInAScenesBuild()
+    {
+        var template = SceneObject.CreateTemplate("Template");
+        new SceneObject("First", template.node);
+        var second = new SceneObject("Second", template.node);
+        Assert.Equal(1, second.node.siblingIndex);
+
+        var seen = new List<int>();
+        host.AddScene("Built", _ =>
+        {
+            new SceneObject("Zero");
+            var one = new SceneObject("One");
+            seen.Add(one.node.siblingIndex);
+            one.node.SetAsFirstSibling();
+            seen.Add(one.node.siblingIndex);
+        });
+        host.Start();
+
+        Assert.Equal([1, 0], seen);
+        Assert.Equal(1, Scenes.active.GetRootObjects().Single(o => o.name == "Zero").node.siblingIndex);
+    }
+
     [Fact]
     public void SceneLoadReplacesTheAnswer()
     {

@@ -12,9 +12,10 @@ public static class TenfoldGame
         (SceneNames.Game, GameSceneBuilder.Build),
     ];
 
-    /// <summary>Registers the shape templates and the scenes with the runtime.</summary>
+    /// <summary>Starts generating the sounds (the menu needs them, the splash does not), registers the shape templates and the scenes.</summary>
     public static void Register(Runtime runtime)
     {
+        GameSounds.GenerateInBackground();
         ShapeBuilder.RegisterTemplates();
         foreach (var (name, build) in scenes) runtime.scenes.Register(name, build);
     }

@@ -67,6 +67,22 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     }
 
     [Fact]
+    public void Clips_generated_side_by_side_hold_the_same_bits_as_clips_generated_one_after_another()
+    {
+        var oneAfterAnother = GameSounds.generators.ToDictionary(clip => clip.name, clip => ContentHash.Of<float>(clip.generate()));
+        var sideBySide = fixture.sounds.all.ToDictionary(clip => clip.name, clip => ContentHash.Of(clip.GetSamples()));
+        Assert.Equal(oneAfterAnother, sideBySide);
+    }
+
+    [Fact]
+    public void The_background_generation_hands_out_the_one_shared_set()
+    {
+        GameSounds.GenerateInBackground();
+        Assert.Same(GameSounds.shared.musicClip, GameSounds.shared.musicClip);
+        Assert.Equal(ContentHash.Of(fixture.sounds.musicClip.GetSamples()), ContentHash.Of(GameSounds.shared.musicClip.GetSamples()));
+    }
+
+    [Fact]
     public void Sounds_are_generated_the_same_on_every_run()
     {
         Assert.Equal(fixture.Samples("CalmLoop"), MusicTrack.Generate());

@@ -12,10 +12,19 @@ public static class TenfoldGame
         (SceneNames.Game, GameSceneBuilder.Build),
     ];
 
-    /// <summary>Starts generating the sounds (the menu needs them, the splash does not), registers the shape templates and the scenes.</summary>
+    /// <summary>
+    /// Starts drawing the sprites and generating the sounds on worker threads and returns at once, so a host can open
+    /// its window meanwhile. Optional: whatever is not ready when first asked for is waited for (or made) then.
+    /// </summary>
+    public static void PrepareAssets()
+    {
+        SpriteFactory.GenerateInBackground();
+        GameSounds.GenerateInBackground();
+    }
+
+    /// <summary>Registers the shape templates and the scenes with the runtime.</summary>
     public static void Register(Runtime runtime)
     {
-        GameSounds.GenerateInBackground();
         ShapeBuilder.RegisterTemplates();
         foreach (var (name, build) in scenes) runtime.scenes.Register(name, build);
     }

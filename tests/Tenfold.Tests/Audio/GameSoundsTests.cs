@@ -75,11 +75,17 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     }
 
     [Fact]
-    public void The_background_generation_hands_out_the_one_shared_set()
+    public void Assets_prepared_in_the_background_are_whole_when_first_asked_for()
     {
-        GameSounds.GenerateInBackground();
-        Assert.Same(GameSounds.shared.musicClip, GameSounds.shared.musicClip);
-        Assert.Equal(ContentHash.Of(fixture.sounds.musicClip.GetSamples()), ContentHash.Of(GameSounds.shared.musicClip.GetSamples()));
+        TenfoldGame.PrepareAssets();
+        // Asked for at once, while the workers are most likely still busy: the caller waits for the finished sets.
+        var music = GameSounds.shared.musicClip;
+        var backdrop = SpriteFactory.shared.backdrop;
+        Assert.Same(music, GameSounds.shared.musicClip);
+        Assert.Equal(ContentHash.Of(fixture.sounds.musicClip.GetSamples()), ContentHash.Of(music.GetSamples()));
+        Assert.Equal(GameSounds.generators.Count, GameSounds.shared.all.Count);
+        var drawn = GameArt<PixelImage>.Catalogue().Single(picture => picture.name == "Backdrop").draw();
+        Assert.Equal(ContentHash.Of<Color>(drawn.pixels), ContentHash.Of<Color>(backdrop.texture.GetPixels()));
     }
 
     [Fact]

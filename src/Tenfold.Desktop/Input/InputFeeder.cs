@@ -16,6 +16,7 @@ public sealed class InputFeeder
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] keyHeld = new bool[KeyCount];
+    private readonly bool[] keyTapped = new bool[KeyCount];
     private readonly StringBuilder typed = new();
     private Touch[] fedTouches = [];
 
@@ -60,10 +61,23 @@ public sealed class InputFeeder
         Array.Clear(keyHeld);
         foreach (var (raylibKey, engineKey) in KeyMap.Pairs)
             keyHeld[(int)engineKey] |= Raylib.IsKeyDown(raylibKey);
+        // Raylib's key state keeps only the latest event, so a key pressed and released between two frames
+        // shows only in its queue of presses: report it down and up in this frame.
+        Array.Clear(keyTapped);
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetEngineKey((KeyboardKey)pressed, out var engineKey))
+                keyTapped[(int)engineKey] = true;
+        }
         for (var key = 0; key < KeyCount; key++)
         {
             if (keyHeld[key])
                 input.PressKey((Key)key);
+            else if (keyTapped[key])
+            {
+                input.PressKey((Key)key);
+                input.ReleaseKey((Key)key);
+            }
             else
                 input.ReleaseKey((Key)key);
         }

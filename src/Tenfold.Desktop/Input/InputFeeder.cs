@@ -8,9 +8,10 @@ namespace Tenfold.Desktop;
 /// <summary>
 /// Once per frame, before the engine steps: copies Raylib's mouse, touch, keyboard, typed characters
 /// and wheel into the engine's input state, with positions in the game's screen pixels (origin bottom-left,
-/// through the letterbox). The primary touch counts as pointer button 0.
+/// through the letterbox). The primary touch counts as pointer button 0. A click Raylib missed (pressed and
+/// released between two frames, seen by the optional <see cref="X11ClickWatcher"/>) goes down and up in one frame.
 /// </summary>
-public sealed class InputFeeder
+public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -25,12 +26,14 @@ public sealed class InputFeeder
         var touchCount = Raylib.GetTouchPointCount();
         var pointer = touchCount > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         input.SetPointerPosition(ToEngine(view.ToScreenPixels(pointer, screen)));
+        clicks?.Drain(watching: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         for (var button = 0; button < Buttons.Length; button++)
         {
             var held = Raylib.IsMouseButtonDown(Buttons[button]) || button == 0 && touchCount > 0;
-            if (held)
+            var missedClick = clicks?.TakeMissedClick(button, held) ?? false;
+            if (held || missedClick)
                 input.PressButton(button);
-            else
+            if (!held)
                 input.ReleaseButton(button);
         }
         FeedTouches(input, view, screen, touchCount);
@@ -95,6 +98,8 @@ public sealed class InputFeeder
         input.TypeText(typed.ToString());
         typed.Clear();
     }
+
+    public void Dispose() => clicks?.Dispose();
 
     private static Vector2 ToEngine(System.Numerics.Vector2 point) => new(point.X, point.Y);
 }

@@ -84,7 +84,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
 
     private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
     {
-        var input = new InputFeeder();
+        using var input = new InputFeeder(X11ClickWatcher.TryOpen());
         var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
         for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
         {

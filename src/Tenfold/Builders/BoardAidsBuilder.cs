@@ -61,6 +61,7 @@ public static class BoardAidsBuilder
         ShovelBooster shovel = null!;
         var button = BuildBooster("ShovelButton", root, -boostersX, art.shovel, "{shovel}", () => shovel.OnClickBoosterButton(), out var amount);
         shovel = button.sceneObject.Add<ShovelBooster>();
+        ButtonEffects.KeepFace(button);
         shovel.canvasGroup = button.sceneObject.Get<CanvasGroup>()!;
         shovel.amountText = amount;
         shovel.background = button.sceneObject.Get<Image>()!;

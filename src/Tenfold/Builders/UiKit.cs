@@ -93,6 +93,7 @@ public static class UiKit
         var button = image.sceneObject.Add<Button>();
         button.onClick.Add(onClick);
         image.sceneObject.Add<PlayClickSFX>();
+        ButtonEffects.Apply(button);
         return button;
     }
 

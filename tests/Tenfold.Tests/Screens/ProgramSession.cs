@@ -120,7 +120,7 @@ public sealed class ProgramSession : IDisposable
     }
 
     // Overlay canvases place their nodes in pixels; camera canvases in the camera's world.
-    private static Vector2 PixelOf(SceneObject element)
+    public static Vector2 PixelOf(SceneObject element)
     {
         var graphic = element.Get<Graphic>() ?? throw new InvalidOperationException($"{element.name} shows nothing to tap.");
         var centre = graphic.rectNode.TransformPoint((Vector3)graphic.rectNode.rect.center);

@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Play;
 
@@ -87,9 +88,9 @@ public sealed class PanelTests : IDisposable
         session.host.Step();
         Assert.False(fresh.shapeCollider.enabled);
 
-        session.host.PointerDown(At.World(GameSession.GrabPoint(fresh)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(fresh)));
         Assert.Null(session.touch.activeShape);
-        session.host.PointerUp(At.World(GameSession.GrabPoint(fresh)));
+        session.host.PointerUp(At.World(ShapeDrag.GrabPoint(fresh)));
 
         var frames = session.host.StepUntil(() => fresh.shapeCollider.enabled, 600, "the new shape settling");
         Assert.True(frames > 5);
@@ -104,7 +105,7 @@ public sealed class PanelTests : IDisposable
         session.SettlePanel();
         var shape = session.ShapeIn(0)!;
         // Held right over its own slot, the shape only grows to full size.
-        var pointer = session.panel.shapeSlots[0].position - GameSession.lift;
+        var pointer = session.panel.shapeSlots[0].position - ShapeDrag.lift;
         session.DragTo(shape, pointer);
         Assert.Same(session.panel.shapeSlots[0], shape.node.parent);
 
@@ -134,8 +135,8 @@ public sealed class PanelTests : IDisposable
         Assert.True(session.ShapeIn(1)!.shapeCollider.enabled);
         var eventsBefore = session.audio.events.Count;
 
-        session.host.PointerDown(At.World(GameSession.GrabPoint(square)));
-        session.host.PointerUp(At.World(GameSession.GrabPoint(square)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(square)));
+        session.host.PointerUp(At.World(ShapeDrag.GrabPoint(square)));
         Assert.Null(session.touch.activeShape);
         Assert.Same(session.panel.shapeSlots[0], square.node.parent);
         Assert.Empty(session.ClipsPlayedSince(eventsBefore));
@@ -146,7 +147,7 @@ public sealed class PanelTests : IDisposable
 
         Assert.True(square.shapeCollider.enabled);
         Assert.All(Renderers(square), renderer => Assert.Contains(renderer.sprite, square.blockOnSprite));
-        session.host.PointerDown(At.World(GameSession.GrabPoint(square)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(square)));
         Assert.Same(square, session.touch.activeShape);
     }
 

@@ -24,9 +24,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void In_classic_the_panel_compacts_and_refills_only_when_every_shape_is_used()
     {
-        using var session = GameSession.Start(store, () =>
-            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.LineAcross2, ShapeIndex.LineAcross3]));
-        session.SettlePanel();
+        using var session = OfferingThreeLines(GameMode.Classic);
         var second = session.ShapeIn(1);
         var third = session.ShapeIn(2);
 
@@ -55,12 +53,7 @@ public sealed class PanelTests : IDisposable
     [InlineData(GameMode.Bomb)]
     public void In_the_other_modes_a_used_slot_is_refilled_at_once_at_the_end(GameMode mode)
     {
-        using var session = GameSession.Start(store, () =>
-        {
-            SaveData.settings.gameMode = mode;
-            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.LineAcross2, ShapeIndex.LineAcross3]);
-        });
-        session.SettlePanel();
+        using var session = OfferingThreeLines(mode);
         var second = session.ShapeIn(1);
         var third = session.ShapeIn(2);
 
@@ -154,4 +147,16 @@ public sealed class PanelTests : IDisposable
     private static List<SpriteRenderer> Renderers(Shape shape) => shape.sceneObject.GetAllInChildren<SpriteRenderer>();
 
     private static int IndexOf(string name) => int.Parse(name[(name.IndexOf('_') + 1)..]);
+
+    /// <summary>A game of the mode offering a single, a two-long and a three-long line, settled in their slots.</summary>
+    private GameSession OfferingThreeLines(GameMode mode)
+    {
+        var session = GameSession.Start(store, () =>
+        {
+            SaveData.settings.gameMode = mode;
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.LineAcross2, ShapeIndex.LineAcross3]);
+        });
+        session.SettlePanel();
+        return session;
+    }
 }

@@ -53,7 +53,10 @@ public sealed class GameSession : IDisposable
     /// <summary>The shape in the slot, or null when the slot is empty.</summary>
     public Shape? ShapeIn(int slot) => panel.shapeSlots[slot].childCount > 0 ? panel.shapeSlots[slot].GetChild(0).sceneObject.Get<Shape>() : null;
 
-    public Vector3 SquarePosition(int row, int column) => board.emptyBlocksGrid[row, column].node.position;
+    /// <summary>The square of the board at (row, column).</summary>
+    public BlockEmpty Square(int row, int column) => board.emptyBlocksGrid[row, column];
+
+    public Vector3 SquarePosition(int row, int column) => Square(row, column).node.position;
 
     /// <summary>Where the pointer must rest for the shape's pattern to land with its anchor on the square.</summary>
     public Vector3 PointerFor(Shape shape, int anchorRow, int anchorColumn) => ShapeDrag.PointerFor(board, shape, anchorRow, anchorColumn);

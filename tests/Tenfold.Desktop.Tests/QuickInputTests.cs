@@ -8,14 +8,14 @@ public class QuickInputTests
     [SkippableFact]
     public void Clicks_and_key_taps_between_two_frames_reach_the_engine_and_slow_clicks_count_once()
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         Skip.If(DesktopProcess.Xdotool is null, "xdotool is not installed, so no input can be sent to the window.");
         using var host = new DesktopProcess();
 
         var run = host.RunSceneInWindow(TestScenes.QuickTap, "--frames", "100");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var lines = run.Output.Split('\n').Select(line => line.Trim()).ToList();
+        var lines = run.OutputLines;
         Assert.All(lines.Where(line => line.StartsWith("xdotool")), line => Assert.EndsWith("exit code 0", line));
         // The quick left click, then the slow one: each goes down and up once and clicks the button once.
         Assert.Equal(2, lines.Count(line => line == "Button 0 down at 270, 480"));

@@ -7,7 +7,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void Runs_thirty_frames_and_saves_a_screenshot_of_the_last()
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         using var host = new DesktopProcess();
         var shot = Path.Combine(host.Home, "last frame.png");
 
@@ -29,7 +29,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void Saves_that_cannot_be_opened_end_the_run_with_a_clear_error()
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         using var host = new DesktopProcess();
         File.WriteAllText(host.DataDirectory, "a file where the saves folder should be");
 

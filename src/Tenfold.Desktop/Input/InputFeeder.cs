@@ -50,12 +50,12 @@ public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
         var changed = touchCount != fedTouches.Length;
         for (var i = 0; i < touchCount && !changed; i++)
             changed = fedTouches[i].fingerId != Raylib.GetTouchPointId(i)
-                      || fedTouches[i].position != ToEngine(view.ToScreenPixels(Raylib.GetTouchPosition(i), screen));
+                      || fedTouches[i].position != TouchPosition(i, view, screen);
         if (!changed)
             return;
         fedTouches = new Touch[touchCount];
         for (var i = 0; i < touchCount; i++)
-            fedTouches[i] = new Touch(Raylib.GetTouchPointId(i), ToEngine(view.ToScreenPixels(Raylib.GetTouchPosition(i), screen)));
+            fedTouches[i] = new Touch(Raylib.GetTouchPointId(i), TouchPosition(i, view, screen));
         input.SetTouches(fedTouches);
     }
 
@@ -102,4 +102,7 @@ public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
     public void Dispose() => clicks?.Dispose();
 
     private static Vector2 ToEngine(System.Numerics.Vector2 point) => new(point.X, point.Y);
+
+    private static Vector2 TouchPosition(int index, Letterbox view, PixelSize screen)
+        => ToEngine(view.ToScreenPixels(Raylib.GetTouchPosition(index), screen));
 }

@@ -9,7 +9,8 @@ namespace Tenfold.Desktop;
 /// engine, draw, play, present.
 /// </summary>
 /// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
-public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null)
+/// <param name="clock">Time since the process started, made as early as the program can; one is made when the run starts otherwise.</param>
+public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null, ProcessClock? clock = null)
 {
     /// <summary>Exit code of a run that could not open its window.</summary>
     public const int NoWindowExitCode = 1;
@@ -19,6 +20,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
 
     public int Run()
     {
+        var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
         using var window = GameWindow.Open(options);
         if (window is null)
         {
@@ -49,7 +51,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
-            RunFrames(window, runtime, renderer, audio);
+            RunFrames(window, runtime, renderer, audio, firstFrames);
         }
         finally
         {
@@ -80,9 +82,9 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         }
     }
 
-    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio)
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
     {
-        var input = new InputFeeder();
+        using var input = new InputFeeder(X11ClickWatcher.TryOpen());
         var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
         for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
         {
@@ -97,6 +99,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             audio.Update(runtime);
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
+            firstFrames.Drawn(runtime.scenes.active.name);
             if (isLast)
                 return;
         }

@@ -1,6 +1,8 @@
 using Tenfold.Desktop;
 
+var clock = ProcessClock.Start();
 var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
-return new DesktopHost(options, TenfoldGame.Register).Run();
+TenfoldGame.PrepareAssets();
+return new DesktopHost(options, TenfoldGame.Register, clock).Run();

@@ -13,6 +13,9 @@ public sealed class Runtime
     private static Runtime? currentRuntime;
 
     private readonly List<FrameSystem> systems = new();
+
+    // What a frame runs; replaced (never changed) when a system is added, so a system added while systems run waits for the next point.
+    private FrameSystem[] systemsToRun = [];
     private readonly List<(bool isPause, bool value)> applicationEvents = new();
     private bool isStepping;
     private bool isReleased;
@@ -102,12 +105,17 @@ public sealed class Runtime
         if (systems.Contains(system)) return;
         system.runtime = this;
         systems.Add(system);
+        systemsToRun = systems.ToArray();
     }
 
     /// <summary>The system of type T, created and added on first request.</summary>
     public T GetSystem<T>() where T : FrameSystem, new()
     {
-        if (systems.OfType<T>().FirstOrDefault() is { } existing) return existing;
+        foreach (var existing in systems)
+        {
+            if (existing is T found) return found;
+        }
+
         var system = new T();
         AddSystem(system);
         return system;
@@ -205,7 +213,7 @@ public sealed class Runtime
 
     private void RunSystems(FramePoint point)
     {
-        foreach (var system in systems.ToArray())
+        foreach (var system in systemsToRun)
         {
             if (system.point != point) continue;
             try

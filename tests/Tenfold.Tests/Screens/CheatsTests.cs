@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Screens;
 
@@ -85,12 +86,12 @@ public sealed class CheatsTests
         var shape = session.SettledShape(0);
         TypeAccessCode(session);
 
-        session.host.PointerDown(At.World(ProgramSession.GrabPoint(shape)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(shape)));
         Assert.Null(session.game.touchManager.activeShape);
-        session.host.PointerUp(At.World(ProgramSession.GrabPoint(shape)));
+        session.host.PointerUp(At.World(ShapeDrag.GrabPoint(shape)));
 
         session.Tap("Close");
-        session.host.PointerDown(At.World(ProgramSession.GrabPoint(shape)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(shape)));
         Assert.Same(shape, session.game.touchManager.activeShape);
     }
 

@@ -7,6 +7,7 @@ namespace Tenfold.Benchmarks;
 /// and idle with the reads of a drawn frame; the floor is a frame of an empty scene, measured in the same run.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private Runtime empty = null!;

@@ -34,6 +34,13 @@ public class FrameBenchmarks
     [Benchmark(Description = "game-like frame, dragging")]
     public void DraggingFrame() => dragging.DragStep();
 
+    [Benchmark(Description = "point query over the 103 colliders")]
+    public Collider2D? PointQuery()
+    {
+        idle.engine.MakeCurrent();
+        return Physics2D.OverlapPoint(new Vector2(0.3f, 0.4f));
+    }
+
     [Benchmark(Description = "game-like frame, idle, with draw reads")]
     public float DrawnIdleFrame()
     {

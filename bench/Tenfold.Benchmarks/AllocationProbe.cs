@@ -18,6 +18,7 @@ public static class AllocationProbe
         Report("game-like frame, idle", frames.IdleFrame);
         Report("game-like frame, dragging", frames.DraggingFrame);
         Report("game-like frame, idle, with draw reads", () => frames.DrawnIdleFrame());
+        Report("point query over the 103 colliders", () => frames.PointQuery());
 
         var game = new GameFrameBenchmarks();
         game.StartGames();

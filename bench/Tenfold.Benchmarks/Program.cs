@@ -1,11 +1,18 @@
 using BenchmarkDotNet.Running;
 using Tenfold.Benchmarks;
 
-if (args is ["types", var which]) { AllocTypes.Run(which); return; }
-if (args is ["probe", ..])
+switch (args)
 {
-    AllocationProbe.Run();
-    return;
+    case ["probe"]:
+        AllocationProbe.Run();
+        break;
+    case ["allocations", var scenario] when AllocationTypes.scenarios.Contains(scenario):
+        AllocationTypes.Run(scenario);
+        break;
+    case ["allocations", ..]:
+        Console.WriteLine($"allocations <{string.Join('|', AllocationTypes.scenarios)}>");
+        break;
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
+        break;
 }
-
-BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

@@ -7,6 +7,7 @@ namespace Tenfold.Benchmarks;
 /// and idle with the reads of a drawn frame; the floor is a frame of an empty scene, measured in the same run.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private Runtime empty = null!;
@@ -32,6 +33,13 @@ public class FrameBenchmarks
 
     [Benchmark(Description = "game-like frame, dragging")]
     public void DraggingFrame() => dragging.DragStep();
+
+    [Benchmark(Description = "point query over the 103 colliders")]
+    public Collider2D? PointQuery()
+    {
+        idle.engine.MakeCurrent();
+        return Physics2D.OverlapPoint(new Vector2(0.3f, 0.4f));
+    }
 
     [Benchmark(Description = "game-like frame, idle, with draw reads")]
     public float DrawnIdleFrame()

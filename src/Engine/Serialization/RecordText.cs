@@ -25,6 +25,12 @@ internal sealed class RecordText
 
     public void Clear() => length = 0;
 
+    /// <summary>How many bytes are written so far: the position of the next one.</summary>
+    public int position => length;
+
+    /// <summary>Replaces a byte already written (an array's first separator becomes its opening bracket).</summary>
+    public void Replace(int at, byte character) => bytes[at] = character;
+
     public override string ToString() => Encoding.UTF8.GetString(bytes, 0, length);
 
     public void Append(byte character)
@@ -49,6 +55,12 @@ internal sealed class RecordText
     // The integer forms are those of Utf8JsonWriter.WriteNumberValue, which formats with Utf8Formatter too.
     public void AppendNumber(int value)
     {
+        // Most stored numbers are digits (states, colours, counters); they need no formatter.
+        if ((uint)value < 10u)
+        {
+            Append((byte)('0' + value));
+            return;
+        }
         if (!Utf8Formatter.TryFormat(value, Free(11), out var written))
             throw new InvalidOperationException("An integer did not fit its room.");
         length += written;

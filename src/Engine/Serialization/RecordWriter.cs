@@ -20,7 +20,6 @@ internal sealed class RecordWriter
     private const int MaximumDepth = 32;
 
     private static readonly ConcurrentDictionary<Type, RecordWriter?> known = new();
-    private static readonly Lock building = new();
 
     private static readonly JsonWriterOptions valueOptions = new()
     {
@@ -32,7 +31,10 @@ internal sealed class RecordWriter
     [ThreadStatic]
     private static RecordText? buffer;
 
-    private Action<RecordText, object, int> body = null!;
+    private readonly Type type;
+    private Action<RecordText, object, int>? body;
+
+    private RecordWriter(Type type) => this.type = type;
 
     /// <summary>The record's text; false when the value is no record or the serializer has to write it.</summary>
     public static bool TryWrite(object value, [NotNullWhen(true)] out string? json)
@@ -59,7 +61,8 @@ internal sealed class RecordWriter
     {
         if (depth > MaximumDepth)
             throw new NestingTooDeep();
-        body(text, record, depth);
+        // Compiled at the first write (two threads may both compile; either result will do).
+        (body ??= Compile(type))(text, record, depth);
     }
 
     public static void CheckDepth(int depth)
@@ -68,37 +71,15 @@ internal sealed class RecordWriter
             throw new NestingTooDeep();
     }
 
-    /// <summary>The writer of a record type, built with those of every record it reaches; null when the serializer has to write it.</summary>
+    /// <summary>The writer of a record type; null when the serializer has to write it.</summary>
     private static RecordWriter? Of(Type type)
-    {
-        if (known.TryGetValue(type, out var writer))
-            return writer;
-        lock (building)
-        {
-            if (known.TryGetValue(type, out writer))
-                return writer;
-            var records = new List<Type>();
-            if (!RecordTypeResolver.IsRecord(type) || !TryCollect(type, records, []))
-            {
-                known[type] = null;
-                return null;
-            }
-            // Writers exist before their code is compiled, so records that reach themselves can call their own.
-            var fresh = records.Where(record => !known.ContainsKey(record)).ToDictionary(record => record, _ => new RecordWriter());
-            RecordWriter WriterOf(Type record) => known.TryGetValue(record, out var done) && done is not null ? done : fresh[record];
-            foreach (var (record, created) in fresh)
-                created.body = Compile(record, WriterOf);
-            foreach (var (record, created) in fresh)
-                known[record] = created;
-            return known[type];
-        }
-    }
+        => known.GetOrAdd(type, static record => RecordTypeResolver.IsRecord(record) && Accepts(record, []) ? new RecordWriter(record) : null);
 
     /// <summary>
-    /// Lists the record types the type reaches; false when any type on the way is one the serializer refuses
-    /// (its metadata is asked for, exactly as a serializer write would).
+    /// Whether the fast writer takes the type and every type it reaches: false when any of them is one the serializer
+    /// refuses (its metadata is asked for, exactly as a serializer write would).
     /// </summary>
-    private static bool TryCollect(Type type, List<Type> records, HashSet<Type> seen)
+    private static bool Accepts(Type type, HashSet<Type> seen)
     {
         if (!seen.Add(type))
             return true;
@@ -112,90 +93,200 @@ internal sealed class RecordWriter
         }
         if (RecordTypeResolver.IsScalar(type))
             return true;
-        if (type.IsSZArray)
-            return TryCollect(type.GetElementType()!, records, seen);
-        if (RecordTypeResolver.IsList(type))
-            return TryCollect(type.GetGenericArguments()[0], records, seen);
-        if (!RecordTypeResolver.IsRecord(type))
-            return false;
-        records.Add(type);
-        return RecordTypeResolver.StoredFields(type).All(field => TryCollect(field.FieldType, records, seen));
+        if (type.IsSZArray || RecordTypeResolver.IsList(type) || RecordTypeResolver.IsRecord(type))
+            return Inner(type).All(inner => Accepts(inner, seen));
+        return false;
     }
 
-    private static Action<RecordText, object, int> Compile(Type type, Func<Type, RecordWriter> writerOf)
+    private static Action<RecordText, object, int> Compile(Type type)
     {
-        var code = new Code(Expression.Parameter(typeof(RecordText), "text"), Expression.Parameter(typeof(int), "depth"), writerOf);
+        var text = Expression.Parameter(typeof(RecordText), "text");
+        var depth = Expression.Parameter(typeof(int), "depth");
         var boxed = Expression.Parameter(typeof(object), "boxed");
         var record = Expression.Variable(type, "record");
-        var steps = new List<Expression> { Expression.Assign(record, Expression.Convert(boxed, type)), code.Append((byte)'{') };
-        var first = true;
-        foreach (var field in RecordTypeResolver.StoredFields(type))
-        {
-            var name = JsonEncodedText.Encode(field.Name, JsonRecords.Options.Encoder).EncodedUtf8Bytes;
-            steps.Add(code.Append([.. first ? ""u8 : ","u8, .. "\""u8, .. name, .. "\":"u8]));
-            steps.Add(code.WriteValue(Expression.Field(record, field), field.FieldType));
-            first = false;
-        }
-        steps.Add(code.Append((byte)'}'));
-        return Expression.Lambda<Action<RecordText, object, int>>(Expression.Block([record], steps), code.text, boxed, code.depth).Compile();
+        var code = new Code(text, depth);
+        var steps = new Steps(text);
+        steps.Add(Expression.Assign(record, Expression.Convert(boxed, type)));
+        code.WriteFields(steps, record, type, 0);
+        return Expression.Lambda<Action<RecordText, object, int>>(Expression.Block([record, .. code.variables], steps.ToBlock()), text, boxed, depth).Compile();
     }
 
-    /// <summary>Builds the expressions of one record's writing code.</summary>
-    private sealed class Code(ParameterExpression text, ParameterExpression depth, Func<Type, RecordWriter> writerOf)
+    private static bool ReachesItself(Type type) => Reaches(type, type, []);
+
+    private static bool Reaches(Type from, Type target, HashSet<Type> seen)
     {
-        public readonly ParameterExpression text = text;
-        public readonly ParameterExpression depth = depth;
+        foreach (var next in Inner(from))
+        {
+            if (next == target) return true;
+            if (seen.Add(next) && Reaches(next, target, seen)) return true;
+        }
+        return false;
+    }
 
-        public Expression Append(byte character) => Call(nameof(RecordText.Append), Expression.Constant(character));
+    /// <summary>The types a value of the type holds directly: a record's fields, a collection's elements.</summary>
+    private static IEnumerable<Type> Inner(Type type)
+    {
+        if (type.IsSZArray) return [type.GetElementType()!];
+        if (RecordTypeResolver.IsList(type)) return [type.GetGenericArguments()[0]];
+        if (RecordTypeResolver.IsRecord(type)) return RecordTypeResolver.StoredFields(type).Select(field => field.FieldType);
+        return [];
+    }
 
-        public Expression Append(byte[] bytes) => Call(nameof(RecordText.Append), Expression.Constant(bytes));
+    /// <summary>
+    /// The code of one sequence of writes. Constant text (punctuation, property names) is gathered and appended in one
+    /// piece when something else comes; a branch takes the gathered text into both of its arms, so it still joins
+    /// the constant text that each arm starts with.
+    /// </summary>
+    private sealed class Steps(ParameterExpression text)
+    {
+        private readonly List<Expression> expressions = [];
+        private readonly List<byte> constant = [];
+
+        public void Literal(ReadOnlySpan<byte> bytes) => constant.AddRange(bytes);
+
+        public void Add(Expression expression)
+        {
+            Flush();
+            expressions.Add(expression);
+        }
+
+        public void Branch(Expression condition, Action<Steps> whenTrue, Action<Steps> whenFalse)
+        {
+            var yes = new Steps(text);
+            var no = new Steps(text);
+            yes.constant.AddRange(constant);
+            no.constant.AddRange(constant);
+            constant.Clear();
+            whenTrue(yes);
+            whenFalse(no);
+            expressions.Add(Expression.IfThenElse(condition, yes.ToBlock(), no.ToBlock()));
+        }
+
+        public Expression ToBlock()
+        {
+            Flush();
+            return expressions.Count == 0 ? Expression.Empty() : Expression.Block(typeof(void), expressions);
+        }
+
+        private void Flush()
+        {
+            if (constant.Count == 0) return;
+            expressions.Add(constant.Count == 1
+                ? Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.Append), [typeof(byte)])!, Expression.Constant(constant[0]))
+                : Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.Append), [typeof(byte[])])!, Expression.Constant(constant.ToArray())));
+            constant.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Builds the writing code of a record type. Records that cannot reach their own type are written in place
+    /// (their fields inline in the code of the record holding them); the others call their own writer.
+    /// <paramref name="level"/> is how far below the writer's own record a value is nested.
+    /// </summary>
+    private sealed class Code(ParameterExpression text, ParameterExpression depth)
+    {
+        /// <summary>The locals of the code (held values, counters), declared once for the whole writer.</summary>
+        public readonly List<ParameterExpression> variables = [];
+
+        public void WriteFields(Steps steps, Expression record, Type type, int level)
+        {
+            steps.Literal("{"u8);
+            var first = true;
+            foreach (var field in RecordTypeResolver.StoredFields(type))
+            {
+                if (!first) steps.Literal(","u8);
+                steps.Literal("\""u8);
+                steps.Literal(JsonEncodedText.Encode(field.Name, JsonRecords.Options.Encoder).EncodedUtf8Bytes);
+                steps.Literal("\":"u8);
+                WriteValue(steps, Expression.Field(record, field), field.FieldType, level);
+                first = false;
+            }
+            steps.Literal("}"u8);
+        }
 
         /// <summary>The code that writes one value of the type as the serializer's converter for that type does.</summary>
-        public Expression WriteValue(Expression value, Type type)
+        private void WriteValue(Steps steps, Expression value, Type type, int level)
         {
             if (type.IsEnum)
-                return WriteValue(Expression.Convert(value, Enum.GetUnderlyingType(type)), Enum.GetUnderlyingType(type));
+            {
+                WriteValue(steps, Expression.Convert(value, Enum.GetUnderlyingType(type)), Enum.GetUnderlyingType(type), level);
+                return;
+            }
             if (type == typeof(bool))
-                return Call(nameof(RecordText.AppendBoolean), value);
-            if (type == typeof(byte) || type == typeof(sbyte) || type == typeof(short) || type == typeof(ushort))
-                return Call(nameof(RecordText.AppendNumber), Expression.Convert(value, typeof(int)));
-            if (type == typeof(int) || type == typeof(uint) || type == typeof(long) || type == typeof(ulong))
-                return Call(nameof(RecordText.AppendNumber), value);
-            if (type == typeof(float))
-                return WriteThroughJsonWriter(value, WithConverter<float>());
-            if (type == typeof(double))
-                return WriteThroughJsonWriter(value, WithConverter<double>());
-            if (type == typeof(string))
-                return IfNull(value, WriteThroughJsonWriter<string>(value, static (writer, written) => writer.WriteStringValue(written)));
-            if (type.IsSZArray)
-                return WriteElements(value, type.GetElementType()!, Expression.ArrayLength(value), index => Expression.ArrayIndex(value, index));
-            if (RecordTypeResolver.IsList(type))
-                return WriteElements(value, type.GetGenericArguments()[0], Expression.Property(value, "Count"), index => Expression.Property(value, "Item", index));
-            var write = Expression.Call(Expression.Constant(writerOf(type)), typeof(RecordWriter).GetMethod(nameof(Write))!,
-                text, Expression.Convert(value, typeof(object)), Expression.Increment(depth));
-            return IfNull(value, write);
+                steps.Add(Call(nameof(RecordText.AppendBoolean), value));
+            else if (type == typeof(byte) || type == typeof(sbyte) || type == typeof(short) || type == typeof(ushort))
+                steps.Add(Call(nameof(RecordText.AppendNumber), Expression.Convert(value, typeof(int))));
+            else if (type == typeof(int) || type == typeof(uint) || type == typeof(long) || type == typeof(ulong))
+                steps.Add(Call(nameof(RecordText.AppendNumber), value));
+            else if (type == typeof(float))
+                steps.Add(WriteThroughJsonWriter(value, WithConverter<float>()));
+            else if (type == typeof(double))
+                steps.Add(WriteThroughJsonWriter(value, WithConverter<double>()));
+            else if (type == typeof(string))
+                WriteUnlessNull(steps, value, (inner, text) => inner.Add(WriteThroughJsonWriter<string>(text, static (writer, written) => writer.WriteStringValue(written))));
+            else if (type.IsSZArray)
+                WriteUnlessNull(steps, value, (inner, array) => WriteElements(inner, type.GetElementType()!, Expression.ArrayLength(array),
+                    index => Expression.ArrayIndex(array, index), level + 1));
+            else if (RecordTypeResolver.IsList(type))
+                WriteUnlessNull(steps, value, (inner, list) => WriteElements(inner, type.GetGenericArguments()[0], Expression.Property(list, "Count"),
+                    index => Expression.Property(list, "Item", index), level + 1));
+            else if (ReachesItself(type))
+                WriteUnlessNull(steps, value, (inner, record) => inner.Add(Expression.Call(Expression.Constant(Of(type)!),
+                    typeof(RecordWriter).GetMethod(nameof(Write))!, text, Expression.Convert(record, typeof(object)), Depth(level + 1))));
+            else
+                WriteUnlessNull(steps, value, (inner, record) =>
+                {
+                    inner.Add(CheckDepth(level + 1));
+                    WriteFields(inner, record, type, level + 1);
+                });
         }
 
-        /// <summary>An array or list: its elements in order between brackets, or null.</summary>
-        private Expression WriteElements(Expression collection, Type elementType, Expression count, Func<Expression, Expression> element)
+        /// <summary>An array's or list's elements in order between brackets; each is written after a comma, and the first comma becomes the bracket.</summary>
+        private void WriteElements(Steps steps, Type elementType, Expression count, Func<Expression, Expression> element, int level)
         {
+            var total = Expression.Variable(typeof(int), "count");
             var index = Expression.Variable(typeof(int), "index");
-            var end = Expression.Label("end");
-            var loop = Expression.Loop(
-                Expression.Block(
-                    Expression.IfThen(Expression.GreaterThanOrEqual(index, count), Expression.Break(end)),
-                    Expression.IfThen(Expression.GreaterThan(index, Expression.Constant(0)), Append((byte)',')),
-                    WriteValue(element(index), elementType),
-                    Expression.PostIncrementAssign(index)),
-                end);
-            var steps = Expression.Block([index],
-                Expression.Call(typeof(RecordWriter).GetMethod(nameof(CheckDepth))!, Expression.Increment(depth)),
-                Append((byte)'['),
-                Expression.Assign(index, Expression.Constant(0)),
-                loop,
-                Append((byte)']'));
-            return IfNull(collection, steps);
+            var start = Expression.Variable(typeof(int), "start");
+            steps.Add(Expression.Assign(total, count));
+            steps.Branch(Expression.Equal(total, Expression.Constant(0)),
+                empty => empty.Literal("[]"u8),
+                filled =>
+                {
+                    filled.Add(CheckDepth(level));
+                    filled.Add(Expression.Assign(start, Expression.Property(text, nameof(RecordText.position))));
+                    var body = new Steps(text);
+                    body.Literal(","u8);
+                    WriteValue(body, element(index), elementType, level);
+                    var end = Expression.Label("end");
+                    filled.Add(Expression.Assign(index, Expression.Constant(0)));
+                    filled.Add(Expression.Loop(
+                        Expression.Block(
+                            Expression.IfThen(Expression.GreaterThanOrEqual(index, total), Expression.Break(end)),
+                            body.ToBlock(),
+                            Expression.PreIncrementAssign(index)),
+                        end));
+                    filled.Add(Call(nameof(RecordText.Replace), start, Expression.Constant((byte)'[')));
+                    filled.Literal("]"u8);
+                });
+            variables.Add(total);
+            variables.Add(index);
+            variables.Add(start);
         }
+
+        /// <summary>Reads the value once; writes null for null, else what <paramref name="write"/> puts down.</summary>
+        private void WriteUnlessNull(Steps steps, Expression value, Action<Steps, ParameterExpression> write)
+        {
+            var held = Expression.Variable(value.Type, "value");
+            variables.Add(held);
+            steps.Add(Expression.Assign(held, value));
+            steps.Branch(Expression.ReferenceEqual(held, Expression.Constant(null, value.Type)),
+                isNull => isNull.Literal("null"u8),
+                notNull => write(notNull, held));
+        }
+
+        private Expression Depth(int level) => level == 0 ? depth : Expression.Add(depth, Expression.Constant(level));
+
+        private Expression CheckDepth(int level) => Expression.Call(typeof(RecordWriter).GetMethod(nameof(RecordWriter.CheckDepth))!, Depth(level));
 
         private Expression WriteThroughJsonWriter<T>(Expression value, Action<Utf8JsonWriter, T> write)
             => Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.AppendValue))!.MakeGenericMethod(typeof(T)), value, Expression.Constant(write));
@@ -206,9 +297,6 @@ internal sealed class RecordWriter
             var converter = (JsonConverter<T>)JsonRecords.Options.GetConverter(typeof(T));
             return (writer, value) => converter.Write(writer, value, JsonRecords.Options);
         }
-
-        private Expression IfNull(Expression value, Expression otherwise)
-            => Expression.IfThenElse(Expression.ReferenceEqual(value, Expression.Constant(null, value.Type)), Call(nameof(RecordText.AppendNull)), otherwise);
 
         private MethodCallExpression Call(string method, params Expression[] arguments)
             => Expression.Call(text, typeof(RecordText).GetMethod(method, arguments.Select(argument => argument.Type).ToArray())

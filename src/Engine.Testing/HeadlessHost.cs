@@ -7,11 +7,14 @@ namespace Engine.Testing;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(float frameTime = Runtime.DefaultFrameTime, int screenWidth = ScreenState.DefaultWidth, int screenHeight = ScreenState.DefaultHeight)
+    /// <param name="seed">Seeds the process-wide <see cref="GlobalRandom"/> generator, so the run's draws repeat; null leaves it as it is.</param>
+    public HeadlessHost(
+        float frameTime = Runtime.DefaultFrameTime, int screenWidth = ScreenState.DefaultWidth, int screenHeight = ScreenState.DefaultHeight, int? seed = null)
     {
         this.frameTime = frameTime;
         runtime = new Runtime(frameTime);
         runtime.screen.SetSize(screenWidth, screenHeight);
+        if (seed is { } value) GlobalRandom.Seed(value);
     }
 
     public Runtime runtime { get; }
@@ -158,6 +161,7 @@ public sealed class HeadlessHost : IDisposable
     public List<string> LogLines(LogLevel? level = null)
         => log.entries.Where(entry => level is null || entry.level == level).Select(entry => entry.text).ToList();
 
+    /// <summary>Releases the runtime: every object it holds is destroyed (and equals null), survivors and templates included.</summary>
     public void Dispose() => runtime.Release();
 
     private void Deliver(Action notify)

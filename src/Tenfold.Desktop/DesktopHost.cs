@@ -8,13 +8,18 @@ namespace Tenfold.Desktop;
 /// engine, draw, play, present.
 /// </summary>
 /// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
-public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null)
+/// <param name="clock">Time since the process started, made as early as the program can; one is made when the run starts otherwise.</param>
+public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null, ProcessClock? clock = null)
 {
     /// <summary>Exit code of a run that could not open its window.</summary>
     public const int NoWindowExitCode = 1;
 
+    /// <summary>Exit code of a run that could not open its saves (the store in the data folder).</summary>
+    public const int NoSavesExitCode = 1;
+
     public int Run()
     {
+        var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
         using var window = GameWindow.Open(options);
         if (window is null)
         {
@@ -29,25 +34,34 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         var storage = new HostStorage();
         try
         {
+            if (!storage.Open(options))
+                return NoSavesExitCode;
             HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
             {
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
-            RunFrames(window, runtime, renderer, audio);
+            RunFrames(window, runtime, renderer, audio, firstFrames);
         }
         finally
         {
-            storage.Dispose();
-            runtime.Release();
+            // The objects go first, so whatever they write on their way out is in the store's last commit.
+            try
+            {
+                runtime.Release();
+            }
+            finally
+            {
+                storage.Dispose();
+            }
         }
         return 0;
     }
 
-    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio)
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
     {
-        var input = new InputFeeder();
+        using var input = new InputFeeder(X11ClickWatcher.TryOpen());
         var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
         for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
         {
@@ -63,6 +77,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             audio.Update(runtime);
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
+            firstFrames.Drawn(runtime.scenes.active.name);
             if (isLast)
                 return;
         }

@@ -112,6 +112,7 @@ public sealed class HostCommandLine
     public HostCommandLine()
     {
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        language.Validators.Add(ValidateLanguage);
         screenshot.Validators.Add(ValidateScreenshot);
         font.Validators.Add(ValidateFont);
         mode.AcceptOnlyFromAmong("classic", "timed", "bomb");
@@ -188,6 +189,13 @@ public sealed class HostCommandLine
             ? $"Invalid value '{text}' for {option}: expected a whole number."
             : $"Invalid value '{text}' for {option}: expected a whole number of at least {minimum}.");
         return null;
+    }
+
+    private static void ValidateLanguage(OptionResult result)
+    {
+        var text = result.GetValueOrDefault<string>() ?? "";
+        if (Application.LanguageNameOf(text) is null)
+            result.AddError($"Invalid language '{text}' for --language: expected a language name such as English or German, or a tag such as de or pt_BR.");
     }
 
     private static void ValidateScreenshot(OptionResult result)

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Engine;
 
 namespace Tenfold.Desktop;
@@ -5,16 +6,26 @@ namespace Tenfold.Desktop;
 /// <summary>The key-value store a run opens in its data folder, with its save journal when one is asked for.</summary>
 public sealed class HostStorage : IDisposable
 {
-    private KeyValueStore? store;
     private SaveJournal? journal;
 
-    /// <summary>Opens the store and makes it the program's store (<see cref="KeyValueStore.current"/>).</summary>
-    public void Open(HostOptions options)
+    /// <summary>The store once opened.</summary>
+    public KeyValueStore? store { get; private set; }
+
+    /// <summary>Opens the store (and the journal); false, with the reason on standard error, when the folder or file cannot be used.</summary>
+    public bool Open(HostOptions options)
     {
-        store = KeyValueStore.OpenInFolder(options.DataDirectory);
-        KeyValueStore.current = store;
+        try
+        {
+            store = KeyValueStore.OpenInFolder(options.DataDirectory);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException)
+        {
+            Console.Error.WriteLine($"Could not open the saves in '{options.DataDirectory}': {exception.Message}");
+            return false;
+        }
         if (options.SaveJournalPath is { } path)
             journal = SaveJournal.Attach(store, path);
+        return true;
     }
 
     /// <summary>Commits and closes the store (the journal records that last commit), then closes the journal.</summary>

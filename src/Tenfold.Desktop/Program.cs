@@ -1,9 +1,11 @@
 using Engine;
 using Tenfold.Desktop;
 
+var clock = ProcessClock.Start();
 var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
+TenfoldGame.PrepareAssets();
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.
 AutoplayDriver? bot = null;
@@ -14,7 +16,7 @@ void SetUp(Runtime runtime)
         bot = AutoplayDriver.Attach(runtime, AutoplayOptions.From(options.Mode, options.Games, options.Moves));
 }
 
-var result = options.Headless ? new WindowlessHost(options, SetUp).Run() : new DesktopHost(options, SetUp).Run();
+var result = options.Headless ? new WindowlessHost(options, SetUp).Run() : new DesktopHost(options, SetUp, clock).Run();
 if (bot is not null)
     Console.Out.Write(bot.tally.Summary());
 return result;

@@ -16,22 +16,26 @@ public sealed class WindowlessHost(HostOptions options, Action<Runtime>? setUp =
     {
         Console.CancelKeyPress += Interrupt;
         var runtime = new Runtime(1f / options.Fps);
+        var storage = new HostStorage();
         try
         {
-            using var storage = new HostStorage();
-            try
-            {
-                HostStartup.Begin(runtime, options, storage, setUp);
-                RunFrames(runtime);
-            }
-            finally
-            {
-                runtime.Release();
-            }
+            if (!storage.Open(options))
+                return DesktopHost.NoSavesExitCode;
+            HostStartup.Begin(runtime, options, storage, setUp);
+            RunFrames(runtime);
         }
         finally
         {
             Console.CancelKeyPress -= Interrupt;
+            // The objects go first, so whatever they write on their way out is in the store's last commit.
+            try
+            {
+                runtime.Release();
+            }
+            finally
+            {
+                storage.Dispose();
+            }
         }
         return 0;
     }

@@ -50,8 +50,17 @@ public class Camera : Component
     {
         get
         {
-            var cameras = Runtime.current.components.OnActiveObjects<Camera>(typeof(Camera)).FindAll(camera => camera.enabled);
-            return cameras.Find(camera => camera.tag == MainCameraTag) ?? cameras.FirstOrDefault();
+            var cameras = Runtime.current.components.OnActiveObjects(typeof(Camera));
+            Camera? firstEnabled = null;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                var camera = (Camera)cameras[i];
+                if (!camera.enabled) continue;
+                if (camera.tag == MainCameraTag) return camera;
+                firstEnabled ??= camera;
+            }
+
+            return firstEnabled;
         }
     }
 

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Every component on a live object, by exact type, with the phase lists sorted by
-/// (execution order, hierarchy position, index on the object, creation).
+/// (execution order, hierarchy position, index on the object, creation), and the components
+/// on active objects per queried type, kept until membership, tree or activation change.
 /// </summary>
 internal sealed class ComponentRegistry
 {
@@ -10,7 +11,9 @@ internal sealed class ComponentRegistry
     private readonly List<Component> all = new();
     private readonly Dictionary<Type, List<Component>> byType = new();
     private readonly Dictionary<Type, Type[]> matchingTypes = new();
+    private readonly Dictionary<Type, ActiveComponents> activeByType = new();
     private long nextSerial;
+    private int membershipVersion;
     private bool membershipChanged = true;
     private int sortedVersion = -1;
     private Component[] everyOrdered = Array.Empty<Component>();
@@ -33,6 +36,7 @@ internal sealed class ComponentRegistry
 
         list.Add(component);
         membershipChanged = true;
+        membershipVersion++;
     }
 
     public void Remove(Component component)
@@ -40,6 +44,7 @@ internal sealed class ComponentRegistry
         if (!all.Remove(component)) return;
         byType[component.GetType()].Remove(component);
         membershipChanged = true;
+        membershipVersion++;
     }
 
     /// <summary>Every live component in phase order; a fresh array when anything changed, so callers may keep it while the tree changes.</summary>
@@ -58,11 +63,26 @@ internal sealed class ComponentRegistry
         get { EnsureSorted(); return lateOrdered; }
     }
 
-    /// <summary>Components assignable to type on active objects (enabled or not), in hierarchy order.</summary>
-    public List<T> OnActiveObjects<T>(Type type) where T : class
+    /// <summary>
+    /// Components assignable to type on active objects (enabled or not), in hierarchy order. The list is the
+    /// registry's own, refilled in place after a change: read it at once, and change nothing in the tree while walking it.
+    /// </summary>
+    public List<Component> OnActiveObjects(Type type)
     {
-        runtime.hierarchy.EnsureOrder();
-        var found = new List<Component>();
+        if (!activeByType.TryGetValue(type, out var cached))
+        {
+            cached = new ActiveComponents();
+            activeByType[type] = cached;
+        }
+
+        var hierarchy = runtime.hierarchy;
+        if (cached.membershipVersion == membershipVersion && cached.treeVersion == hierarchy.version
+            && cached.activationVersion == hierarchy.activationVersion)
+            return cached.list;
+
+        var found = cached.list;
+        found.Clear();
+        hierarchy.EnsureOrder();
         foreach (var exactType in TypesMatching(type))
         {
             foreach (var component in byType[exactType])
@@ -72,7 +92,10 @@ internal sealed class ComponentRegistry
         }
 
         found.Sort(CompareByHierarchy);
-        return found.ConvertAll(component => (T)(object)component);
+        cached.membershipVersion = membershipVersion;
+        cached.treeVersion = hierarchy.version;
+        cached.activationVersion = hierarchy.activationVersion;
+        return found;
     }
 
     public void SortByPhaseOrder(List<Component> components)
@@ -117,5 +140,14 @@ internal sealed class ComponentRegistry
         if (!ReferenceEquals(objectA, objectB)) return objectA.node.order.CompareTo(objectB.node.order);
         var byIndex = objectA.componentList.IndexOf(a).CompareTo(objectA.componentList.IndexOf(b));
         return byIndex != 0 ? byIndex : a.serial.CompareTo(b.serial);
+    }
+
+    /// <summary>The last answer to one type's query, with the versions it was built at (never built: -1).</summary>
+    private sealed class ActiveComponents
+    {
+        public readonly List<Component> list = new();
+        public int membershipVersion = -1;
+        public int treeVersion = -1;
+        public int activationVersion = -1;
     }
 }

@@ -12,6 +12,10 @@ internal sealed class Lifecycle
     private readonly Runtime runtime;
     private readonly List<Component> waitingForCreation = new();
     private readonly List<Component> startQueue = new();
+
+    // Lists for Refresh, which call-ins may re-enter (an enable step that activates another object).
+    private readonly Stack<List<SceneObject>> objectLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
     private int batchDepth;
 
     public Lifecycle(Runtime runtime) => this.runtime = runtime;
@@ -42,9 +46,25 @@ internal sealed class Lifecycle
     /// <summary>Brings every component of the subtree in line with its object's activation.</summary>
     public void Refresh(SceneObject root)
     {
-        foreach (var sceneObject in root.node.SubtreePreOrder(includeInactive: true))
+        var objects = objectLists.TryPop(out var freeObjects) ? freeObjects : new List<SceneObject>();
+        var components = componentLists.TryPop(out var freeComponents) ? freeComponents : new List<Component>();
+        try
         {
-            foreach (var component in sceneObject.componentList.ToArray()) RefreshComponent(component);
+            // Both are snapshots: the steps called may change the tree and the components.
+            root.node.CollectSubtree(includeInactive: true, objects);
+            foreach (var sceneObject in objects)
+            {
+                components.Clear();
+                components.AddRange(sceneObject.componentList);
+                foreach (var component in components) RefreshComponent(component);
+            }
+        }
+        finally
+        {
+            objects.Clear();
+            components.Clear();
+            objectLists.Push(objects);
+            componentLists.Push(components);
         }
     }
 

@@ -13,8 +13,12 @@ public sealed class Runtime
     private static Runtime? currentRuntime;
 
     private readonly List<FrameSystem> systems = new();
+
+    // What a frame runs; replaced (never changed) when a system is added, so a system added while systems run waits for the next point.
+    private FrameSystem[] systemsToRun = [];
     private readonly List<(bool isPause, bool value)> applicationEvents = new();
     private bool isStepping;
+    private bool isReleased;
 
     public Runtime(float nominalFrameTime = DefaultFrameTime)
     {
@@ -51,10 +55,28 @@ public sealed class Runtime
 
     public void MakeCurrent() => currentRuntime = this;
 
-    /// <summary>Leaves the static views without a runtime, if this one is current.</summary>
+    /// <summary>
+    /// Ends this runtime: destroys every object it holds — the loaded scenes, the survivors and the templates — so
+    /// that references kept anywhere (a static singleton, a registered template) equal null, then leaves the static
+    /// views without a runtime if this one is current. A released runtime cannot be started or stepped again.
+    /// </summary>
     public void Release()
     {
-        if (currentRuntime == this) currentRuntime = null;
+        if (isStepping) throw new InvalidOperationException("A runtime cannot be released from inside its own frame!");
+        if (isReleased) return;
+        isReleased = true;
+        var previous = currentRuntime;
+        // The destruction steps run with this runtime current, so what they log and look up is its own.
+        currentRuntime = this;
+        try
+        {
+            scenes.UnloadAll();
+            destruction.DestroyTemplates();
+        }
+        finally
+        {
+            currentRuntime = ReferenceEquals(previous, this) ? null : previous;
+        }
     }
 
     /// <summary>
@@ -64,6 +86,7 @@ public sealed class Runtime
     /// </summary>
     public void Begin(Action? prepare = null, bool runStartupHooks = true)
     {
+        ThrowIfReleased();
         MakeCurrent();
         var assemblies = ProjectAssemblies.LoadAll();
         prepare?.Invoke();
@@ -82,12 +105,17 @@ public sealed class Runtime
         if (systems.Contains(system)) return;
         system.runtime = this;
         systems.Add(system);
+        systemsToRun = systems.ToArray();
     }
 
     /// <summary>The system of type T, created and added on first request.</summary>
     public T GetSystem<T>() where T : FrameSystem, new()
     {
-        if (systems.OfType<T>().FirstOrDefault() is { } existing) return existing;
+        foreach (var existing in systems)
+        {
+            if (existing is T found) return found;
+        }
+
         var system = new T();
         AddSystem(system);
         return system;
@@ -114,6 +142,7 @@ public sealed class Runtime
     public void Step(float realDeltaSeconds)
     {
         if (isStepping) throw new InvalidOperationException("A frame cannot be stepped from inside a frame!");
+        ThrowIfReleased();
         isStepping = true;
         MakeCurrent();
         try
@@ -135,6 +164,11 @@ public sealed class Runtime
         {
             isStepping = false;
         }
+    }
+
+    private void ThrowIfReleased()
+    {
+        if (isReleased) throw new InvalidOperationException("This runtime was released; create a new one!");
     }
 
     private void RunFrameSteps(bool late)
@@ -179,7 +213,7 @@ public sealed class Runtime
 
     private void RunSystems(FramePoint point)
     {
-        foreach (var system in systems.ToArray())
+        foreach (var system in systemsToRun)
         {
             if (system.point != point) continue;
             try

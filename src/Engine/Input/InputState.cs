@@ -64,7 +64,7 @@ public sealed class InputState
         pointerPosition = new Vector3(pointerNow.x, pointerNow.y, 0f);
         scroll = scrollSince;
         scrollSince = 0f;
-        typedText = typedSince.ToString();
+        typedText = typedSince.Length == 0 ? "" : typedSince.ToString();
         typedSince.Clear();
         touches = touchesNow;
     }

@@ -41,6 +41,7 @@ internal sealed class PressTracker<TKey> where TKey : notnull
     private static void Replace(HashSet<TKey> target, HashSet<TKey> source)
     {
         target.Clear();
-        target.UnionWith(source);
+        // Not UnionWith: it walks the source through the interface, boxing the enumerator every frame.
+        foreach (var key in source) target.Add(key);
     }
 }

@@ -11,7 +11,19 @@ internal sealed class Destruction
     private readonly Runtime runtime;
     private readonly List<EngineObject> requests = new();
 
+    /// <summary>Roots of the live template trees: they are in no scene, so only this keeps track of them.</summary>
+    private readonly HashSet<SceneObject> templateRoots = new();
+
     public Destruction(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Remembers a scene object that roots a template tree (made as one, or detached from one).</summary>
+    public void AddTemplateRoot(SceneObject root) => templateRoots.Add(root);
+
+    /// <summary>Destroys every template tree at once (the runtime is being released).</summary>
+    public void DestroyTemplates()
+    {
+        foreach (var root in templateRoots.ToArray()) DestroyObject(root);
+    }
 
     public void Request(EngineObject target)
     {
@@ -75,6 +87,7 @@ internal sealed class Destruction
         foreach (var component in objects.SelectMany(o => o.componentList).ToArray()) CallDestroyed(component);
 
         var node = root.node;
+        var isTemplate = root.sceneOfTree is null;
         if (node.parentNode is not null) node.parentNode.childList.Remove(node);
         else root.rootScene?.RemoveRoot(root);
         node.parentNode = null;
@@ -89,6 +102,7 @@ internal sealed class Destruction
             }
 
             sceneObject.MarkDestroyed();
+            if (isTemplate) templateRoots.Remove(sceneObject);
         }
 
         runtime.hierarchy.Changed();

@@ -13,7 +13,11 @@ public sealed class BoxCollider2D : Collider2D
 
     private protected override bool Contains(Vector2 fromCentre, Vector2 scale)
     {
-        var halfSize = Vector2.Scale(new Vector2(MathF.Abs(size.x), MathF.Abs(size.y)), scale) / 2f;
+        var halfSize = HalfSize(scale);
         return MathF.Abs(fromCentre.x) <= halfSize.x && MathF.Abs(fromCentre.y) <= halfSize.y;
     }
+
+    private protected override float Reach(Vector2 scale) => HalfSize(scale).magnitude;
+
+    private Vector2 HalfSize(Vector2 scale) => Vector2.Scale(new Vector2(MathF.Abs(size.x), MathF.Abs(size.y)), scale) / 2f;
 }

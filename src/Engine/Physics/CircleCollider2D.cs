@@ -13,7 +13,9 @@ public sealed class CircleCollider2D : Collider2D
 
     private protected override bool Contains(Vector2 fromCentre, Vector2 scale)
     {
-        var worldRadius = MathF.Abs(radius) * MathF.Max(scale.x, scale.y);
+        var worldRadius = Reach(scale);
         return fromCentre.sqrMagnitude <= worldRadius * worldRadius;
     }
+
+    private protected override float Reach(Vector2 scale) => MathF.Abs(radius) * MathF.Max(scale.x, scale.y);
 }

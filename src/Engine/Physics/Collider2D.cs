@@ -28,10 +28,36 @@ public abstract class Collider2D : Component
     {
         var placement = node;
         var scale = (Vector2)placement.lossyScale;
+        var position = (Vector2)placement.position;
+        return !IsBeyondReach(point, position, scale) && ContainsExactly(point, placement, position, scale);
+    }
+
+    /// <summary>The full test: the point turned into the node's axes, measured against the scaled shape.</summary>
+    internal bool ContainsExactly(Vector2 point)
+    {
+        var placement = node;
+        return ContainsExactly(point, placement, (Vector2)placement.position, (Vector2)placement.lossyScale);
+    }
+
+    private bool ContainsExactly(Vector2 point, Node placement, Vector2 position, Vector2 scale)
+    {
         var turn = Quaternion.Euler(0f, 0f, placement.eulerAngles.z);
-        var centre = (Vector2)placement.position + (Vector2)(turn * (Vector3)Vector2.Scale(offset, scale));
+        var centre = position + (Vector2)(turn * (Vector3)Vector2.Scale(offset, scale));
         var local = (Vector2)(Quaternion.Inverse(turn) * (Vector3)(point - centre));
         return Contains(local, new Vector2(MathF.Abs(scale.x), MathF.Abs(scale.y)));
+    }
+
+    /// <summary>
+    /// True when the point is farther from the node than any point of the shape can be, however it is turned, so
+    /// the full test (with its trigonometry) can be skipped. The slack, far above the rounding of the full test,
+    /// leaves every doubtful point to it.
+    /// </summary>
+    private bool IsBeyondReach(Vector2 point, Vector2 position, Vector2 scale)
+    {
+        var reach = Vector2.Scale(offset, scale).magnitude + Reach(new Vector2(MathF.Abs(scale.x), MathF.Abs(scale.y)));
+        var slack = 1e-4f * (1f + reach + MathF.Abs(point.x) + MathF.Abs(point.y) + MathF.Abs(position.x) + MathF.Abs(position.y));
+        var limit = reach + slack;
+        return (point - position).sqrMagnitude > limit * limit;
     }
 
     /// <summary>
@@ -39,4 +65,7 @@ public abstract class Collider2D : Component
     /// units, lies inside the shape scaled by <paramref name="scale"/>.
     /// </summary>
     private protected abstract bool Contains(Vector2 fromCentre, Vector2 scale);
+
+    /// <summary>The farthest a point of the shape scaled by <paramref name="scale"/> can be from its centre, in world units.</summary>
+    private protected abstract float Reach(Vector2 scale);
 }

@@ -20,8 +20,10 @@ public static class Physics2D
     {
         Collider2D? found = null;
         // Hierarchy order: a later match of equal priority replaces an earlier one.
-        foreach (var collider in Runtime.current.components.OnActiveObjects<Collider2D>(typeof(Collider2D)))
+        var colliders = Runtime.current.components.OnActiveObjects(typeof(Collider2D));
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var collider = (Collider2D)colliders[i];
             if (!collider.enabledWithoutCheck || collider.isDestroyed) continue;
             if (found is not null && collider.queryPriority < found.queryPriority) continue;
             if (collider.OverlapPoint(point)) found = collider;

@@ -13,8 +13,10 @@ internal sealed class RigidBodyStep : FrameSystem
     {
         var deltaTime = runtime.time.deltaTime;
         if (deltaTime == 0f) return;
-        foreach (var body in runtime.components.OnActiveObjects<RigidBody2D>(typeof(RigidBody2D)))
+        var bodies = runtime.components.OnActiveObjects(typeof(RigidBody2D));
+        for (var i = 0; i < bodies.Count; i++)
         {
+            var body = (RigidBody2D)bodies[i];
             if (body.canBeCalled) body.Integrate(gravity, deltaTime);
         }
     }

@@ -37,6 +37,18 @@ public static class Application
         }
     }
 
+    /// <summary>
+    /// The language name that a name ("german") or tag ("de", "pt_BR.UTF-8") stands for, as <see cref="systemLanguage"/>
+    /// would report it for that override; null when it names none of the known languages (the host refuses such a --language).
+    /// </summary>
+    public static string? LanguageNameOf(string nameOrTag)
+    {
+        ArgumentNullException.ThrowIfNull(nameOrTag);
+        var name = LanguageNames.FromNameOrTag(nameOrTag);
+        var isUnknownByName = string.Equals(nameOrTag.Trim(), LanguageNames.Unknown, StringComparison.OrdinalIgnoreCase);
+        return name == LanguageNames.Unknown && !isUnknownByName ? null : name;
+    }
+
     /// <summary>Whether <see cref="Quit"/> has been called; the host ends the program after the frame.</summary>
     public static bool quitRequested { get; private set; }
 

@@ -10,8 +10,10 @@ internal sealed class ParticleStep : FrameSystem
         var deltaTime = runtime.time.deltaTime;
         if (deltaTime == 0f) return;
         var gravity = runtime.GetSystem<RigidBodyStep>().gravity;
-        foreach (var emitter in runtime.components.OnActiveObjects<ParticleEmitter>(typeof(ParticleEmitter)))
+        var emitters = runtime.components.OnActiveObjects(typeof(ParticleEmitter));
+        for (var i = 0; i < emitters.Count; i++)
         {
+            var emitter = (ParticleEmitter)emitters[i];
             if (!emitter.isDestroyed && emitter.isPlaying) emitter.Simulate(gravity, deltaTime);
         }
     }

@@ -85,12 +85,17 @@ public static class Resources
     /// <summary>Forgets every registration (for tests and for a content reload).</summary>
     public static void Clear() => Entries.Clear();
 
-    /// <summary>The asset as a resource of the type: itself, or a template's root node or root component; else null.</summary>
+    /// <summary>
+    /// The asset as a resource of the type: itself, or a template's root node or root component; else null.
+    /// A destroyed asset (a template of a released runtime) is none.
+    /// </summary>
     private static object? AsType(object asset, Type type)
     {
+        if (asset is EngineObject engineObject && !engineObject)
+            return null;
         if (type.IsInstanceOfType(asset))
             return asset;
-        if (asset is not SceneObject template || !template)
+        if (asset is not SceneObject template)
             return null;
         if (type.IsInstanceOfType(template.node))
             return template.node;

@@ -12,6 +12,7 @@ internal sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
     private readonly List<Routine> running = new();
+    private readonly List<Routine> phase = new();
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -40,7 +41,9 @@ internal sealed class RoutineScheduler
     public void RunPhase()
     {
         // Routines started or re-suspended during this phase are not in the snapshot, so none resumes twice.
-        foreach (var routine in running.ToArray())
+        phase.Clear();
+        phase.AddRange(running);
+        foreach (var routine in phase)
         {
             if (!routine.isRunning) continue;
             if (!CanHost(routine.host))
@@ -52,6 +55,7 @@ internal sealed class RoutineScheduler
             if (IsOver(routine)) Advance(routine);
         }
 
+        phase.Clear();
         running.RemoveAll(routine => !routine.isRunning);
     }
 

@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Keeps the pre-order position of every live node (loaded scenes in loading order, roots in
-/// order, each object before its children), recomputed lazily after a structural change.
+/// order, each object before its children) and its index among its siblings, recomputed lazily
+/// after a structural change.
+/// Its versions tell caches built over the tree when they are out of date.
 /// </summary>
 internal sealed class Hierarchy
 {
@@ -11,17 +13,24 @@ internal sealed class Hierarchy
 
     public Hierarchy(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Grows at every structural change: objects created or removed, parents, sibling order, components added or removed.</summary>
     public int version { get; private set; }
 
+    /// <summary>Grows whenever an object's own activation flag changes.</summary>
+    public int activationVersion { get; private set; }
+
     public void Changed() => version++;
+
+    public void ActivationChanged() => activationVersion++;
 
     public void EnsureOrder()
     {
         if (computedVersion == version) return;
         var next = 0;
-        foreach (var scene in runtime.scenes.loaded)
+        foreach (var scene in runtime.scenes.loadedScenes)
         {
-            foreach (var root in scene.rootList) Number(root.node, ref next);
+            var roots = scene.rootList;
+            for (var index = 0; index < roots.Count; index++) Number(roots[index].node, index, ref next);
         }
 
         computedVersion = version;
@@ -31,17 +40,19 @@ internal sealed class Hierarchy
     public List<SceneObject> Objects(bool includeInactive)
     {
         var found = new List<SceneObject>();
-        foreach (var scene in runtime.scenes.loaded)
+        foreach (var scene in runtime.scenes.loadedScenes)
         {
-            foreach (var root in scene.rootList) found.AddRange(root.node.SubtreePreOrder(includeInactive));
+            foreach (var root in scene.rootList) root.node.CollectSubtree(includeInactive, found);
         }
 
         return found;
     }
 
-    private static void Number(Node node, ref int next)
+    private static void Number(Node node, int siblingIndex, ref int next)
     {
         node.order = next++;
-        foreach (var child in node.childList) Number(child, ref next);
+        node.siblingOrder = siblingIndex;
+        var children = node.childList;
+        for (var index = 0; index < children.Count; index++) Number(children[index], index, ref next);
     }
 }

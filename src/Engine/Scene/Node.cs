@@ -14,6 +14,9 @@ public class Node : EngineObject
     /// <summary>Position in the pre-order walk of all loaded scenes; refreshed lazily by <see cref="Hierarchy"/>.</summary>
     internal int order = -1;
 
+    /// <summary>Index among the siblings (or the scene's roots), refreshed with <see cref="order"/>.</summary>
+    internal int siblingOrder = -1;
+
     private Vector3 placedPosition;
     private Quaternion placedRotation = Quaternion.identity;
     private Vector3 placedScale = Vector3.one;
@@ -64,9 +67,9 @@ public class Node : EngineObject
     }
 
     /// <summary>The children in order; a live view, so copy it before changing the tree while walking.</summary>
-    public IReadOnlyList<Node> children
+    public ListView<Node> children
     {
-        get { ThrowIfDestroyed(); return childList; }
+        get { ThrowIfDestroyed(); return new ListView<Node>(childList); }
     }
 
     public Node GetChild(int index)
@@ -82,6 +85,13 @@ public class Node : EngineObject
         get
         {
             ThrowIfDestroyed();
+            // Loaded scenes number their nodes (at most once per change of the tree); templates and a scene being built are searched.
+            if (owner.sceneOfTree is { isLoaded: true })
+            {
+                runtime.hierarchy.EnsureOrder();
+                return siblingOrder;
+            }
+
             return siblingNodes is { } siblings ? siblings.IndexOf(this) : owner.rootScene?.rootList.IndexOf(owner) ?? 0;
         }
         set
@@ -149,7 +159,8 @@ public class Node : EngineObject
 
         parentNode = newParent;
         if (newParent is not null) newParent.childList.Add(this);
-        else homeScene?.AddRoot(owner);
+        else if (homeScene is not null) homeScene.AddRoot(owner);
+        else runtime.destruction.AddTemplateRoot(owner);
 
         if (keepWorldPlacement)
         {
@@ -199,8 +210,14 @@ public class Node : EngineObject
     internal List<SceneObject> SubtreePreOrder(bool includeInactive)
     {
         var found = new List<SceneObject>();
-        if (includeInactive || owner.isActiveInHierarchy) Collect(this, includeInactive, found);
+        CollectSubtree(includeInactive, found);
         return found;
+    }
+
+    /// <summary>Appends the scene objects of this subtree in depth-first pre-order, this one first.</summary>
+    internal void CollectSubtree(bool includeInactive, List<SceneObject> found)
+    {
+        if (includeInactive || owner.isActiveInHierarchy) Collect(this, includeInactive, found);
     }
 
     private static void Collect(Node node, bool includeInactive, List<SceneObject> found)

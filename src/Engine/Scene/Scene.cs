@@ -23,6 +23,14 @@ public sealed class Scene
     /// <summary>A copy of the root objects in order.</summary>
     public List<SceneObject> GetRootObjects() => new(rootList);
 
+    /// <summary>Fills the list (emptied first) with the root objects in order.</summary>
+    public void GetRootObjects(List<SceneObject> roots)
+    {
+        ArgumentNullException.ThrowIfNull(roots);
+        roots.Clear();
+        roots.AddRange(rootList);
+    }
+
     internal void AddRoot(SceneObject root)
     {
         rootList.Add(root);

@@ -19,6 +19,7 @@ public sealed class SceneDirector
         this.runtime = runtime;
         survivors = new Scene("SurvivingObjects", -1) { isLoaded = true };
         active = new Scene("Untitled", -1) { isLoaded = true };
+        loadedScenes = [survivors, active];
     }
 
     /// <summary>The scene that keeps objects marked to survive scene loads.</summary>
@@ -29,12 +30,13 @@ public sealed class SceneDirector
 
     public IReadOnlyList<Scene> loaded => new[] { survivors, active };
 
+    /// <summary>The loaded scenes in loading order, for the engine's own walks; replaced, never changed, at a switch.</summary>
+    internal Scene[] loadedScenes { get; private set; }
+
     public int buildCount => buildList.Count;
 
     /// <summary>New root objects go to the scene being built during a load, otherwise to the active scene.</summary>
     internal Scene sceneForNewRoots => building ?? active;
-
-    public bool isLoadRequested => requestedIndex is not null;
 
     /// <summary>Adds a scene to the build list; its builder creates the scene's objects. Returns its build index.</summary>
     public int Register(string name, Action<Scene> build)
@@ -67,12 +69,30 @@ public sealed class SceneDirector
         => runtime.hierarchy.Objects(includeInactive: false).Find(sceneObject => sceneObject.tag == tag);
 
     /// <summary>Components assignable to T on active objects (enabled or not), in hierarchy order.</summary>
-    public List<T> FindComponents<T>() where T : class => runtime.components.OnActiveObjects<T>(typeof(T));
+    public List<T> FindComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        FindComponents(found);
+        return found;
+    }
 
-    public List<Component> FindComponents(Type type) => runtime.components.OnActiveObjects<Component>(type);
+    /// <summary>Fills the list (emptied first) with what <see cref="FindComponents{T}()"/> returns; allocates nothing once the list is large enough.</summary>
+    public void FindComponents<T>(List<T> found) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        found.Clear();
+        var components = runtime.components.OnActiveObjects(typeof(T));
+        for (var i = 0; i < components.Count; i++) found.Add((T)(object)components[i]);
+    }
+
+    public List<Component> FindComponents(Type type) => new(runtime.components.OnActiveObjects(type));
 
     /// <summary>The first component assignable to T on an active object, in hierarchy order.</summary>
-    public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();
+    public T? FindComponent<T>() where T : class
+    {
+        var components = runtime.components.OnActiveObjects(typeof(T));
+        return components.Count > 0 ? (T)(object)components[0] : null;
+    }
 
     /// <summary>Every object of the loaded scenes including inactive ones, in loading order and pre-order.</summary>
     public List<SceneObject> AllObjects() => runtime.hierarchy.Objects(includeInactive: true);
@@ -107,10 +127,23 @@ public sealed class SceneDirector
         {
             building = null;
             active = scene;
+            loadedScenes = [survivors, active];
             scene.isLoaded = true;
             runtime.hierarchy.Changed();
             runtime.time.SceneLoaded();
             runtime.lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>Destroys every object of the loaded scenes, survivors included, and forgets a requested load.</summary>
+    internal void UnloadAll()
+    {
+        requestedIndex = null;
+        // Destruction steps may create objects in either scene; keep going until both are empty.
+        for (var round = 0; (active.rootCount > 0 || survivors.rootCount > 0) && round < MaximumTeardownRounds; round++)
+        {
+            TearDown(active);
+            TearDown(survivors);
         }
     }
 

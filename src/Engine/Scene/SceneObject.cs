@@ -43,6 +43,10 @@ public sealed class SceneObject : EngineObject
         {
             scene.AddRoot(this);
         }
+        else
+        {
+            runtime.destruction.AddTemplateRoot(this);
+        }
 
         runtime.hierarchy.Changed();
     }
@@ -120,9 +124,10 @@ public sealed class SceneObject : EngineObject
         get { ThrowIfDestroyed(); return isMarked; }
     }
 
-    public IReadOnlyList<Component> components
+    /// <summary>The components in order; a live view.</summary>
+    public ListView<Component> components
     {
-        get { ThrowIfDestroyed(); return componentList; }
+        get { ThrowIfDestroyed(); return new ListView<Component>(componentList); }
     }
 
     /// <summary>Sets the own activation flag; activation steps of the subtree follow at once.</summary>
@@ -131,10 +136,16 @@ public sealed class SceneObject : EngineObject
         ThrowIfDestroyed();
         if (ownActive == value) return;
         ownActive = value;
+        owner.hierarchy.ActivationChanged();
         owner.lifecycle.Refresh(this);
     }
 
-    internal void SetActiveWithoutSteps(bool value) => ownActive = value;
+    internal void SetActiveWithoutSteps(bool value)
+    {
+        if (ownActive == value) return;
+        ownActive = value;
+        owner.hierarchy.ActivationChanged();
+    }
 
     public T Add<T>() where T : Component => (T)Add(typeof(T));
 

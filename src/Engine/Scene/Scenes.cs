@@ -20,6 +20,7 @@ public static class Scenes
     public static List<SceneObject> FindAllWithTag(string tag) => director.FindAllWithTag(tag);
     public static T? FindComponent<T>() where T : class => director.FindComponent<T>();
     public static List<T> FindComponents<T>() where T : class => director.FindComponents<T>();
+    public static void FindComponents<T>(List<T> found) where T : class => director.FindComponents(found);
     public static List<Component> FindComponents(Type type) => director.FindComponents(type);
     public static List<SceneObject> AllObjects() => director.AllObjects();
 }

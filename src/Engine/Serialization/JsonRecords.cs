@@ -21,12 +21,21 @@ namespace Engine;
 /// </summary>
 public static class JsonRecords
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions();
+    /// <summary>The options of every read and write; the fast writer takes its converters and checks from them.</summary>
+    internal static readonly JsonSerializerOptions Options = CreateOptions();
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = Options.MaxDepth };
 
     /// <summary>The JSON text of the value; an empty text for null.</summary>
-    public static string ToJson(object? value) =>
-        value is null ? "" : JsonSerializer.Serialize(value, value.GetType(), Options);
+    public static string ToJson(object? value)
+    {
+        if (value is null)
+            return "";
+        // Saves write records many times a second: a writer compiled per record type does it, with the same text.
+        return RecordWriter.TryWrite(value, out var json) ? json : SerializerText(value);
+    }
+
+    /// <summary>The text System.Text.Json writes with these options: the definition of the stored text, and the fallback of the fast writer.</summary>
+    internal static string SerializerText(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
 
     /// <summary>A new object of the type read from the text; null for an empty text.</summary>
     public static object? FromJson(string json, Type type)

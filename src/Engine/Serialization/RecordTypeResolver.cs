@@ -23,7 +23,7 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
 
     public JsonTypeInfo GetTypeInfo(Type type, JsonSerializerOptions options)
     {
-        if (Scalars.Contains(type) || type.IsEnum || IsListOrArray(type))
+        if (IsScalar(type) || IsListOrArray(type))
             return standard.GetTypeInfo(type, options);
         if (IsRecord(type))
             return RecordInfo(type, options);
@@ -42,8 +42,12 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
         && type.Assembly != typeof(object).Assembly && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type)
         && !type.IsSubclassOf(typeof(Delegate));
 
-    private static bool IsListOrArray(Type type) =>
-        type.IsSZArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
+    /// <summary>A bool, an integer, a float, a double, an enumeration or a string: one JSON value.</summary>
+    public static bool IsScalar(Type type) => Scalars.Contains(type) || type.IsEnum;
+
+    public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static bool IsListOrArray(Type type) => type.IsSZArray || IsList(type);
 
     private static JsonTypeInfo RecordInfo(Type type, JsonSerializerOptions options)
     {
@@ -67,7 +71,7 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
     /// Public instance fields and non-public ones marked <see cref="SerializeFieldAttribute"/>, never
     /// [NonSerialized] or readonly ones; base records first, each type's fields in metadata (declaration) order.
     /// </summary>
-    private static IEnumerable<FieldInfo> StoredFields(Type type)
+    public static IEnumerable<FieldInfo> StoredFields(Type type)
     {
         var chain = new Stack<Type>();
         for (var current = type; current is not null && IsRecord(current); current = current.BaseType)

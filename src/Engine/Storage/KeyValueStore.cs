@@ -43,8 +43,8 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>
-    /// The store the program reads and writes (the toolkit's preferences go here). The host sets it once it has
-    /// opened the store, before the start-up hooks; reading it before then fails rather than lose saves silently.
+    /// The store the program reads and writes. The host sets it once it has opened the store, before the
+    /// start-up hooks; reading it before then fails rather than lose saves silently.
     /// </summary>
     [AllowNull]
     public static KeyValueStore current

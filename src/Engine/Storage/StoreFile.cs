@@ -125,7 +125,11 @@ internal sealed class StoreFile : IDisposable
         select.CommandText = "SELECT key, value FROM entries";
         using var rows = select.ExecuteReader();
         while (rows.Read())
+        {
+            if (rows.IsDBNull(0) || rows.IsDBNull(1))
+                throw new StoreFileDamagedException("the table 'entries' holds a null key or value");
             entries[rows.GetString(0)] = rows.GetString(1);
+        }
     }
 
     private static List<string> Column(SqliteConnection connection, string sql)

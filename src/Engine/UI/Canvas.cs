@@ -102,19 +102,27 @@ public class Canvas : Component, IUIElement
     public List<Graphic> GetGraphics()
     {
         var found = new List<Graphic>();
-        if (sceneObject.activeInHierarchy) Collect(sceneObject, found);
+        GetGraphics(found);
         return found;
+    }
+
+    /// <summary>Fills the list (emptied first) with what <see cref="GetGraphics()"/> returns; allocates nothing once the list is large enough.</summary>
+    public void GetGraphics(List<Graphic> found)
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        found.Clear();
+        if (sceneObject.activeInHierarchy) Collect(sceneObject, found);
     }
 
     private void Collect(SceneObject current, List<Graphic> found)
     {
         if (current != sceneObject && current.Get<Canvas>() is not null) return;
-        foreach (var component in current.components)
+        foreach (var component in current.componentList)
         {
             if (component is Graphic { enabled: true } graphic) found.Add(graphic);
         }
 
-        foreach (var child in current.node.children)
+        foreach (var child in current.node.childList)
         {
             if (child.sceneObject.activeSelf) Collect(child.sceneObject, found);
         }

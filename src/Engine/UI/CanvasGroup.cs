@@ -22,10 +22,14 @@ public class CanvasGroup : Component, IUIElement
     /// <summary>The product of the alphas of the enabled groups on the object and its ancestors.</summary>
     public static float GetEffectiveAlpha(SceneObject sceneObject)
     {
+        // Nearest group first, as the product has always been taken (float products depend on the order).
         var product = 1f;
-        foreach (var group in sceneObject.GetAllInParent<CanvasGroup>())
+        for (var node = sceneObject.node; node is not null; node = node.parentNode)
         {
-            if (group.enabled) product *= group.alphaValue;
+            foreach (var component in node.owner.componentList)
+            {
+                if (component is CanvasGroup { isDestroyed: false } group && group.enabled) product *= group.alphaValue;
+            }
         }
 
         return product;
@@ -34,9 +38,12 @@ public class CanvasGroup : Component, IUIElement
     /// <summary>False when an enabled group on the object or an ancestor lets the pointer pass.</summary>
     public static bool AllowsRaycasts(SceneObject sceneObject)
     {
-        foreach (var group in sceneObject.GetAllInParent<CanvasGroup>())
+        for (var node = sceneObject.node; node is not null; node = node.parentNode)
         {
-            if (group.enabled && !group.blocksRaycasts) return false;
+            foreach (var component in node.owner.componentList)
+            {
+                if (component is CanvasGroup { isDestroyed: false } group && group.enabled && !group.blocksRaycasts) return false;
+            }
         }
 
         return true;

@@ -13,18 +13,25 @@ public static class PointerHitTest
 
     internal static Graphic? FindTopmost(Runtime runtime, Vector2 screenPoint)
     {
-        var graphics = runtime.components.OnActiveObjects<Graphic>(typeof(Graphic));
-        var pointInSpace = new Dictionary<Canvas, Vector3?>();
+        var graphics = runtime.components.OnActiveObjects(typeof(Graphic));
+        // Graphics come in hierarchy order, so neighbours mostly share a root canvas: its point is kept for the next.
+        Canvas? lastRoot = null;
+        Vector3? point = null;
         Graphic? best = null;
         (int overlay, int sortingOrder, int order) bestKey = default;
         for (var index = 0; index < graphics.Count; index++)
         {
-            var graphic = graphics[index];
+            var graphic = (Graphic)graphics[index];
             if (!graphic.raycastTarget || graphic.isMarkedOrObjectMarked || !graphic.isShown) continue;
             var canvas = graphic.canvas!;
             if (!HasReceiver(canvas) || !CanvasGroup.AllowsRaycasts(graphic.sceneObject)) continue;
             var root = canvas.rootCanvas;
-            if (!pointInSpace.TryGetValue(root, out var point)) pointInSpace[root] = point = root.ScreenToCanvasSpace(screenPoint);
+            if (!ReferenceEquals(root, lastRoot))
+            {
+                lastRoot = root;
+                point = root.ScreenToCanvasSpace(screenPoint);
+            }
+
             if (point is not { } inSpace || !graphic.rectNode.ContainsWorldPoint(inSpace)) continue;
             var key = (root.renderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0, canvas.sortingOrder, index);
             if (best is null || key.CompareTo(bestKey) > 0)

@@ -18,6 +18,9 @@ public class RectNode : Node
     private Vector2 pivotValue = new(0.5f, 0.5f);
     private Vector2 sizeDeltaValue = new(100f, 100f);
 
+    [ThreadStatic]
+    private static List<(RectNode node, Vector2 anchored)>? keptPositions;
+
     protected internal RectNode()
     {
     }
@@ -26,28 +29,28 @@ public class RectNode : Node
     public Vector2 anchorMin
     {
         get { ThrowIfDestroyed(); return anchorMinValue; }
-        set => ChangeLayout(() => anchorMinValue = value);
+        set => ChangeLayout(value, static (node, anchor) => node.anchorMinValue = anchor);
     }
 
     /// <summary>Upper-right anchor, as a fraction of the parent rectangle.</summary>
     public Vector2 anchorMax
     {
         get { ThrowIfDestroyed(); return anchorMaxValue; }
-        set => ChangeLayout(() => anchorMaxValue = value);
+        set => ChangeLayout(value, static (node, anchor) => node.anchorMaxValue = anchor);
     }
 
     /// <summary>The point of the rectangle that its position refers to, as a fraction of its size.</summary>
     public Vector2 pivot
     {
         get { ThrowIfDestroyed(); return pivotValue; }
-        set => ChangeLayout(() => pivotValue = value);
+        set => ChangeLayout(value, static (node, pivot) => node.pivotValue = pivot);
     }
 
     /// <summary>The size minus the part of the parent's size that the anchors span.</summary>
     public Vector2 sizeDelta
     {
         get { ThrowIfDestroyed(); return sizeDeltaValue; }
-        set => ChangeLayout(() => sizeDeltaValue = value);
+        set => ChangeLayout(value, static (node, size) => node.sizeDeltaValue = size);
     }
 
     /// <summary>The pivot's offset from the anchor point (the anchors' span, taken at the pivot).</summary>
@@ -109,11 +112,11 @@ public class RectNode : Node
     /// <summary>Fills the parent rectangle exactly: anchors (0, 0)–(1, 1), offsets 0.</summary>
     public void StretchToParent()
     {
-        ChangeLayout(() =>
+        ChangeLayout(Vector2.zero, static (node, _) =>
         {
-            anchorMinValue = Vector2.zero;
-            anchorMaxValue = Vector2.one;
-            sizeDeltaValue = Vector2.zero;
+            node.anchorMinValue = Vector2.zero;
+            node.anchorMaxValue = Vector2.one;
+            node.sizeDeltaValue = Vector2.zero;
         });
         anchoredPosition = Vector2.zero;
     }
@@ -141,10 +144,10 @@ public class RectNode : Node
         var parentScale = parentNode?.lossyScale ?? Vector3.one;
         var scale = new Vector3(Divide(worldScale.x, parentScale.x), Divide(worldScale.y, parentScale.y), Divide(worldScale.z, parentScale.z));
         if (size == drivenSize && position == worldPosition && rotation == worldRotation && localScale == scale) return;
-        ChangeLayout(() =>
+        ChangeLayout(drivenSize, static (node, size) =>
         {
-            anchorMinValue = anchorMaxValue = Vector2.zero;
-            sizeDeltaValue = drivenSize;
+            node.anchorMinValue = node.anchorMaxValue = Vector2.zero;
+            node.sizeDeltaValue = size;
         });
         localScale = scale;
         rotation = worldRotation;
@@ -166,13 +169,16 @@ public class RectNode : Node
     }
 
     /// <summary>Runs a change of anchors, pivot or size, keeping the anchored positions of this rectangle and all below.</summary>
-    private void ChangeLayout(Action change)
+    private void ChangeLayout(Vector2 value, Action<RectNode, Vector2> change)
     {
         ThrowIfDestroyed();
-        var kept = new List<(RectNode node, Vector2 anchored)>();
+        // Nothing below calls out of the engine, so one list per thread serves every change.
+        var kept = keptPositions ??= new List<(RectNode node, Vector2 anchored)>();
+        kept.Clear();
         Keep(this, kept);
-        change();
+        change(this, value);
         foreach (var (node, anchored) in kept) node.anchoredPosition = anchored;
+        kept.Clear();
     }
 
     private static void Keep(RectNode node, List<(RectNode, Vector2)> kept)

@@ -13,18 +13,27 @@ namespace Engine;
 /// </summary>
 public sealed class UISystem : FrameSystem
 {
+    private readonly List<Component> receiving = new();
     private SceneObject? entered;
     private SceneObject? exitReceiver;
     private SceneObject? clickReceiver;
     private bool touchMode;
     private Vector2 lastPosition;
 
+    // The pointer of the frame for left and entered events, made only when one is delivered.
+    private PointerEvent? framePointer;
+    private Vector2 framePosition;
+    private SceneObject? frameHit;
+    private bool frameIsTouch;
+
     public override FramePoint point => FramePoint.PointerEvents;
 
     protected override void Run()
     {
-        foreach (var canvas in runtime.components.OnActiveObjects<Canvas>(typeof(Canvas)))
+        var canvases = runtime.components.OnActiveObjects(typeof(Canvas));
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = (Canvas)canvases[i];
             if (canvas.isRootCanvas) canvas.UpdateLayout();
         }
 
@@ -36,14 +45,17 @@ public sealed class UISystem : FrameSystem
         var isTouch = touchMode;
         var hovering = !isTouch || input.GetButton(0) || input.GetButtonDown(0) || input.GetButtonUp(0);
         var hit = hovering ? PointerHitTest.FindTopmost(runtime, position)?.sceneObject : null;
-        var pointer = new PointerEvent(0, position, hit, isTouch);
+        framePointer = null;
+        framePosition = position;
+        frameHit = hit;
+        frameIsTouch = isTouch;
 
-        Hover(hit, pointer);
+        Hover(hit);
         for (var button = 0; button < InputState.ButtonCount; button++)
         {
             if (!input.GetButtonDown(button)) continue;
             var pressed = new PointerEvent(button, position, hit, isTouch);
-            Deliver<IPointerDownHandler>(Nearest<IPointerDownHandler>(hit), handler => handler.OnPointerDown(pressed));
+            Deliver<IPointerDownHandler>(Nearest<IPointerDownHandler>(hit), pressed, static (handler, e) => handler.OnPointerDown(e));
             if (button == 0) clickReceiver = Nearest<IPointerClickHandler>(hit);
         }
 
@@ -51,32 +63,36 @@ public sealed class UISystem : FrameSystem
         {
             if (!input.GetButtonUp(button)) continue;
             var released = new PointerEvent(button, position, hit, isTouch);
-            Deliver<IPointerUpHandler>(Nearest<IPointerUpHandler>(hit), handler => handler.OnPointerUp(released));
+            Deliver<IPointerUpHandler>(Nearest<IPointerUpHandler>(hit), released, static (handler, e) => handler.OnPointerUp(e));
             if (button != 0) continue;
             var receiver = clickReceiver;
             clickReceiver = null;
             if (receiver is not null && ReferenceEquals(receiver, Nearest<IPointerClickHandler>(hit)))
-                Deliver<IPointerClickHandler>(receiver, handler => handler.OnPointerClick(released));
+                Deliver<IPointerClickHandler>(receiver, released, static (handler, e) => handler.OnPointerClick(e));
         }
 
-        if (isTouch && input.GetButtonUp(0) && !input.GetButton(0)) Hover(null, pointer);
+        if (isTouch && input.GetButtonUp(0) && !input.GetButton(0)) Hover(null);
+        framePointer = null;
+        frameHit = null;
     }
 
-    private void Hover(SceneObject? hit, PointerEvent pointer)
+    private PointerEvent pointer => framePointer ??= new PointerEvent(0, framePosition, frameHit, frameIsTouch);
+
+    private void Hover(SceneObject? hit)
     {
         var nextExitReceiver = Nearest<IPointerExitHandler>(hit);
         if (!ReferenceEquals(nextExitReceiver, exitReceiver))
         {
             var leaving = exitReceiver;
             exitReceiver = nextExitReceiver;
-            Deliver<IPointerExitHandler>(leaving, handler => handler.OnPointerExit(pointer));
+            Deliver<IPointerExitHandler>(leaving, pointer, static (handler, e) => handler.OnPointerExit(e));
         }
 
         var nextEntered = Nearest<IPointerEnterHandler>(hit);
         if (!ReferenceEquals(nextEntered, entered))
         {
             entered = nextEntered;
-            Deliver<IPointerEnterHandler>(nextEntered, handler => handler.OnPointerEnter(pointer));
+            Deliver<IPointerEnterHandler>(nextEntered, pointer, static (handler, e) => handler.OnPointerEnter(e));
         }
     }
 
@@ -85,36 +101,49 @@ public sealed class UISystem : FrameSystem
     {
         for (var node = hit?.node; node is not null; node = node.parent)
         {
-            if (Handlers<T>(node.sceneObject).Any()) return node.sceneObject;
+            if (HasHandler<T>(node.sceneObject)) return node.sceneObject;
         }
 
         return null;
     }
 
     /// <summary>Runs the event on every handler of the receiver that can still be called; one that throws is logged.</summary>
-    private static void Deliver<T>(SceneObject? receiver, Action<T> deliver) where T : class
+    private void Deliver<T>(SceneObject? receiver, PointerEvent pointerEvent, Action<T, PointerEvent> deliver) where T : class
     {
         if (receiver is null || receiver.isDestroyed || !receiver.activeInHierarchy) return;
-        foreach (var handler in Handlers<T>(receiver).ToArray())
+        // Handlers may add or remove components, so the receiving ones are listed first.
+        receiving.Clear();
+        foreach (var component in receiver.componentList)
         {
-            var component = (Component)(object)handler;
+            if (IsHandler<T>(component)) receiving.Add(component);
+        }
+
+        foreach (var component in receiving)
+        {
             if (component.isDestroyed || !component.isActiveAndEnabled || component.isMarkedOrObjectMarked) continue;
             try
             {
-                deliver(handler);
+                deliver((T)(object)component, pointerEvent);
             }
             catch (Exception exception)
             {
                 Log.Exception(exception, component);
             }
         }
+
+        receiving.Clear();
     }
 
-    private static IEnumerable<T> Handlers<T>(SceneObject sceneObject) where T : class
+    private static bool HasHandler<T>(SceneObject sceneObject) where T : class
     {
-        foreach (var component in sceneObject.components)
+        foreach (var component in sceneObject.componentList)
         {
-            if (component is T handler && component.enabled && !component.isMarkedOrObjectMarked) yield return handler;
+            if (IsHandler<T>(component)) return true;
         }
+
+        return false;
     }
+
+    private static bool IsHandler<T>(Component component) where T : class
+        => component is T && component.enabled && !component.isMarkedOrObjectMarked;
 }

@@ -9,6 +9,8 @@ namespace Tenfold.Desktop;
 /// </summary>
 public sealed class CanvasDrawer(ImageDrawer images, TextDrawer texts)
 {
+    private readonly List<Graphic> graphics = [];
+
     public void Draw(Canvas canvas, in ViewProjection view)
     {
         var overlay = canvas.effectiveRenderMode == CanvasRenderMode.ScreenOverlay;
@@ -16,7 +18,8 @@ public sealed class CanvasDrawer(ImageDrawer images, TextDrawer texts)
             return;
         var pixelsPerUnit = overlay ? 1f : view.PixelsPerWorldUnit;
         Span<Vector3> corners = stackalloc Vector3[4];
-        foreach (var graphic in canvas.GetGraphics())
+        canvas.GetGraphics(graphics);
+        foreach (var graphic in graphics)
         {
             graphic.rectNode.GetWorldCorners(corners);
             var quad = overlay

@@ -26,6 +26,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<SpriteRenderer> frameSprites = [];
     private readonly List<TextMesh> frameTexts = [];
     private readonly List<Canvas> frameCanvases = [];
+    private readonly List<Canvas> foundCanvases = [];
+    private readonly List<ParticleEmitter> frameEmitters = [];
 
     public SceneRenderer(TextPainter painter)
     {
@@ -33,9 +35,6 @@ public sealed class SceneRenderer : IDisposable
         texts = new TextDrawer(painter);
         canvases = new CanvasDrawer(new ImageDrawer(textures), texts);
     }
-
-    /// <summary>GPU copies of engine textures currently kept.</summary>
-    public int UploadedTextureCount => textures.Count;
 
     public void Draw(Runtime runtime, PixelSize viewPixels)
     {
@@ -47,7 +46,8 @@ public sealed class SceneRenderer : IDisposable
             DrawItem(item, view);
         if (camera is not null)
         {
-            foreach (var emitter in RenderQueue.ParticleEmitters(runtime))
+            RenderQueue.ParticleEmitters(runtime, frameEmitters);
+            foreach (var emitter in frameEmitters)
                 ParticleDrawer.Draw(emitter, view);
         }
         foreach (var item in overlay)
@@ -66,18 +66,16 @@ public sealed class SceneRenderer : IDisposable
         frameCanvases.Clear();
         if (hasCamera)
         {
-            frameSprites.AddRange(RenderQueue.Sprites(runtime));
+            RenderQueue.Sprites(runtime, frameSprites);
             for (var i = 0; i < frameSprites.Count; i++)
                 world.Add(new Item(ItemKind.Sprite, i, frameSprites[i].sortingOrder, i));
-            foreach (var text in runtime.scenes.FindComponents<TextMesh>())
-            {
-                if (!text.enabled)
-                    continue;
-                world.Add(new Item(ItemKind.WorldText, frameTexts.Count, text.sortingOrder, frameTexts.Count));
-                frameTexts.Add(text);
-            }
+            runtime.scenes.FindComponents(frameTexts);
+            frameTexts.RemoveAll(static text => !text.enabled);
+            for (var i = 0; i < frameTexts.Count; i++)
+                world.Add(new Item(ItemKind.WorldText, i, frameTexts[i].sortingOrder, i));
         }
-        foreach (var canvas in runtime.scenes.FindComponents<Canvas>())
+        runtime.scenes.FindComponents(foundCanvases);
+        foreach (var canvas in foundCanvases)
         {
             if (!IsShown(canvas))
                 continue;

@@ -12,15 +12,18 @@ public static class BoardAidsBuilder
     private const float BarGap = 48f;
     private const float BarHeight = GameArt<Sprite>.barHeight;
     private const float FillInset = 6f;
-    private const float CaptionSize = 28f;
 
     private const float BoosterSize = GameArt<Sprite>.squareButtonSize;
-    private const float BoosterMargin = 30f;
+    /// <summary>Small enough that a line of five standing in a corner slot ends above the button's face.</summary>
+    private const float BoosterMargin = 14f;
     private const float IconSize = 84f;
-    private const float AmountWidth = 64f;
-    private const float AmountSize = 34f;
-    private const float LabelSize = 34f;
-    private const float LabelWidth = 200f;
+    private const float BadgeWidth = 64f;
+    private const float BadgeHeight = 46f;
+    private const float LabelWidth = 220f;
+
+    /// <summary>At the bar's far end, which the fill reaches last and the time bar gives up first.</summary>
+    private static readonly LabelStyle captionStyle = new(28f, true, Palette.text, TextAlignment.MiddleRight);
+    private static readonly LabelStyle amountStyle = LabelStyle.Body.WithSize(34f) with { bold = true };
 
     private static float boardSide => SaveData.Board.ColumnCount * BoardLayout.squareSize * UnitsPerSquare;
 
@@ -35,21 +38,20 @@ public static class BoardAidsBuilder
     public static void Build(GameManager game)
     {
         var art = SpriteFactory.shared;
-        var canvasObject = new SceneObject("AidsCanvas");
-        var canvas = canvasObject.Add<Canvas>();
-        canvas.renderMode = CanvasRenderMode.ScreenCamera;
-        canvas.sortingOrder = CanvasOrder;
-        canvasObject.Add<PointerReceiver>();
-        var root = canvas.node;
+        var root = UiKit.AddCanvas("AidsCanvas", CanvasRenderMode.ScreenCamera, CanvasOrder).node;
 
+        // The time bar shows only in timed games; elsewhere the shake meter takes the whole width.
         var barWidth = (boardSide - BarGap) / 2f;
         var barX = (barWidth + BarGap) / 2f;
-        var timeBar = BuildBar("TimeSlider", root, new Vector2(-barX, barsY), barWidth, art.timeBarFill, art.clock, "{time}");
-        game.timeSlider = timeBar.sceneObject.Add<TimeSlider>();
-        game.timeSlider.filler = timeBar.filler;
-        var shakeBar = BuildBar("ShakeSlider", root, new Vector2(barX, barsY), barWidth, art.shakeBarFill, null, "{shake}");
-        game.shakeSlider = shakeBar.sceneObject.Add<ShakeSlider>();
-        game.shakeSlider.filler = shakeBar.filler;
+        var shakePlace = SaveData.settings.gameMode == GameMode.Timed
+            ? UiRect.Centred(barX, barsY, barWidth, BarHeight)
+            : UiRect.Centred(0f, barsY, boardSide, BarHeight);
+        var (timeBar, timeFill) = BuildBar("TimeSlider", root, UiRect.Centred(-barX, barsY, barWidth, BarHeight), art.timeBarFill, art.clock, "{time}");
+        game.timeSlider = timeBar.Add<TimeSlider>();
+        game.timeSlider.filler = timeFill;
+        var (shakeBar, shakeFill) = BuildBar("ShakeSlider", root, shakePlace, art.shakeBarFill, null, "{shake}");
+        game.shakeSlider = shakeBar.Add<ShakeSlider>();
+        game.shakeSlider.filler = shakeFill;
 
         game.shovelBooster = BuildShovel(root, art);
         game.undoBooster = BuildUndo(root, art);
@@ -57,113 +59,72 @@ public static class BoardAidsBuilder
 
     private static ShovelBooster BuildShovel(Node root, GameArt<Sprite> art)
     {
-        var face = BuildBooster("ShovelButton", root, -boostersX, art.boosterOff, art.shovel, "{shovel}", out var amount);
-        var shovel = face.sceneObject.Add<ShovelBooster>();
-        shovel.canvasGroup = face.sceneObject.Get<CanvasGroup>()!;
+        ShovelBooster shovel = null!;
+        var button = BuildBooster("ShovelButton", root, -boostersX, art.shovel, "{shovel}", () => shovel.OnClickBoosterButton(), out var amount);
+        shovel = button.sceneObject.Add<ShovelBooster>();
+        ButtonEffects.KeepFace(button);
+        shovel.canvasGroup = button.sceneObject.Get<CanvasGroup>()!;
         shovel.amountText = amount;
-        shovel.background = face;
+        shovel.background = button.sceneObject.Get<Image>()!;
         shovel.backgroundOn = art.boosterOn;
         shovel.backgroundOff = art.boosterOff;
-        face.sceneObject.Get<Button>()!.onClick.Add(shovel.OnClickBoosterButton);
         return shovel;
     }
 
     private static UndoBooster BuildUndo(Node root, GameArt<Sprite> art)
     {
-        var face = BuildBooster("UndoButton", root, boostersX, art.boosterOff, art.undo, "{undo}", out var amount);
-        var undo = face.sceneObject.Add<UndoBooster>();
-        undo.canvasGroup = face.sceneObject.Get<CanvasGroup>()!;
+        UndoBooster undo = null!;
+        var button = BuildBooster("UndoButton", root, boostersX, art.undo, "{undo}", () => undo.OnClickUndoButton(), out var amount);
+        undo = button.sceneObject.Add<UndoBooster>();
+        undo.canvasGroup = button.sceneObject.Get<CanvasGroup>()!;
         undo.amountText = amount;
-        face.sceneObject.Get<Button>()!.onClick.Add(undo.OnClickUndoButton);
         return undo;
     }
 
-    /// <summary>A trough with its fill, an optional icon before it and its name written on it.</summary>
-    private static (SceneObject sceneObject, Image filler) BuildBar(string name, Node parent, Vector2 position, float width,
-        Sprite fill, Sprite? icon, string aliases)
+    /// <summary>A trough with its fill, an optional icon at its start and its name written on it.</summary>
+    private static (SceneObject bar, Image filler) BuildBar(string name, Node parent, UiRect place, Sprite fill, Sprite? icon, string aliases)
     {
         var art = SpriteFactory.shared;
-        var bar = new SceneObject(name, parent).Add<CanvasGroup>();
-        bar.blocksRaycasts = false;
-        Place((RectNode)bar.node, position, new Vector2(width, BarHeight));
+        var (width, height) = (place.size.x, place.size.y);
+        var bar = UiKit.AddGroup(name, parent, place);
 
-        var trough = AddImage("Trough", bar.node, art.barTrough, Vector2.zero, new Vector2(width, BarHeight));
+        var trough = UiKit.AddImage("Trough", bar, art.barTrough, UiRect.Centred(0f, 0f, width, height));
         Slice(trough, GameArt<Sprite>.barSliceBorder);
-        var filler = AddImage("Filler", bar.node, fill, Vector2.zero, new Vector2(width - 2f * FillInset, BarHeight - 2f * FillInset));
+        var filler = UiKit.AddImage("Filler", bar, fill, UiRect.Centred(0f, 0f, width - 2f * FillInset, height - 2f * FillInset));
         Slice(filler, GameArt<Sprite>.barSliceBorder - FillInset);
         filler.fillAmount = 0f;
 
-        var captionLeft = FillInset * 3f;
         if (icon is not null)
         {
-            var iconSide = BarHeight * 1.5f;
-            AddImage("Icon", bar.node, icon, new Vector2(-width / 2f + iconSide / 2f - FillInset, 0f), new Vector2(iconSide, iconSide));
-            captionLeft += iconSide;
+            var iconSide = height * 1.5f;
+            UiKit.AddImage("Icon", bar, icon, UiRect.Centred(-width / 2f + iconSide / 2f - FillInset, 0f, iconSide, iconSide));
         }
 
-        var caption = AddText("Caption", bar.node, aliases, CaptionSize, new Vector2(captionLeft / 2f, 0f),
-            new Vector2(width - captionLeft, BarHeight), TextAlignment.MiddleLeft);
-        caption.color = Palette.text;
-        caption.sceneObject.Add<LocalizedString>().rawString = aliases;
+        var margin = 4f * FillInset;
+        UiKit.AddLabel("Caption", bar, aliases, captionStyle, UiRect.Centred(-margin / 2f, 0f, width - margin, height));
         return (bar.sceneObject, filler);
     }
 
-    /// <summary>A square button on a face that dims with its canvas group, an icon, the uses left and its name beside it.</summary>
-    private static Image BuildBooster(string name, Node parent, float x, Sprite face, Sprite icon, string aliases, out Text amount)
+    /// <summary>A square button whose face and canvas group the booster sets, with its icon, the uses left and its name beside it.</summary>
+    private static Button BuildBooster(string name, Node parent, float x, Sprite icon, string aliases, Action onClick, out Text amount)
     {
         var art = SpriteFactory.shared;
-        var button = AddImage(name, parent, face, new Vector2(x, boostersY), new Vector2(BoosterSize, BoosterSize));
-        button.raycastTarget = true;
-        Slice(button, GameArt<Sprite>.sliceBorder);
+        var button = UiKit.AddButton(name, parent, art.boosterOff, UiRect.Centred(x, boostersY, BoosterSize, BoosterSize), onClick);
         button.sceneObject.Add<CanvasGroup>();
-        button.sceneObject.Add<Button>();
-        button.sceneObject.Add<PlayClickSFX>();
+        UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(0f, 0f, IconSize, IconSize));
 
-        // The face has a lip below it: the icon sits a little above the middle.
-        AddImage("Icon", button.node, icon, new Vector2(0f, 6f), new Vector2(IconSize, IconSize));
-
-        var corner = new Vector2(BoosterSize / 2f - AmountWidth / 3f, BoosterSize / 2f - AmountSize / 3f);
-        var badge = AddImage("AmountBadge", button.node, art.barTrough, corner, new Vector2(AmountWidth, AmountSize + 12f));
-        Slice(badge, GameArt<Sprite>.barSliceBorder / 2f);
-        amount = AddText("Amount", badge.node, "0", AmountSize, Vector2.zero, new Vector2(AmountWidth, AmountSize + 12f), TextAlignment.MiddleCenter);
-        amount.color = Palette.text;
-
-        // The name goes on the inner side, towards the middle of the view.
+        // The name goes on the inner side, towards the middle of the view; the badge on the outer corner, clear of
+        // the shapes resting above.
         var inward = -MathF.Sign(x);
-        var label = AddText("Label", button.node, aliases, LabelSize,
-            new Vector2(inward * (BoosterSize + LabelWidth) / 2f, 0f), new Vector2(LabelWidth, LabelSize * 1.4f),
-            inward > 0 ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
-        label.color = Palette.mutedText;
-        label.sceneObject.Add<LocalizedString>().rawString = aliases;
+        var badgePlace = UiRect.Centred(-inward * (BoosterSize / 2f - BadgeWidth / 3f), BoosterSize / 2f - BadgeHeight / 3f, BadgeWidth, BadgeHeight);
+        var badge = UiKit.AddImage("AmountBadge", button.node, art.barTrough, badgePlace);
+        Slice(badge, GameArt<Sprite>.barSliceBorder / 2f);
+        amount = UiKit.AddText("Amount", badge.node, "0", amountStyle, UiRect.Centred(0f, 0f, BadgeWidth, BadgeHeight));
+
+        var labelStyle = LabelStyle.Caption.WithAlignment(inward > 0 ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
+        UiKit.AddLabel("Label", button.node, aliases, labelStyle,
+            UiRect.Centred(inward * (BoosterSize + LabelWidth) / 2f, 0f, LabelWidth, labelStyle.fontSize * 1.4f));
         return button;
-    }
-
-    private static Image AddImage(string name, Node parent, Sprite sprite, Vector2 position, Vector2 size)
-    {
-        var image = new SceneObject(name, parent).Add<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        Place(image.rectNode, position, size);
-        return image;
-    }
-
-    private static Text AddText(string name, Node parent, string text, float fontSize, Vector2 position, Vector2 size, TextAlignment alignment)
-    {
-        var label = new SceneObject(name, parent).Add<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.bold = true;
-        label.alignment = alignment;
-        label.wrapping = false;
-        label.raycastTarget = false;
-        Place(label.rectNode, position, size);
-        return label;
-    }
-
-    private static void Place(RectNode rectNode, Vector2 position, Vector2 size)
-    {
-        rectNode.sizeDelta = size;
-        rectNode.anchoredPosition = position;
     }
 
     private static void Slice(Image image, float border)

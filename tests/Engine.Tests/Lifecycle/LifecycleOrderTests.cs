@@ -112,6 +112,34 @@ public class LifecycleOrderTests : EngineTest
         Assert.Equal(new[] { "Child.create", "Child.enable" }, Journal.entries);
     }
 
+    private sealed class ActivatingRecorder : Recorder
+    {
+        public SceneObject target = null!;
+
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            target.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void ActivationInsideAnEnableStepRunsInPlaceAndTheOuterActivationGoesOn()
+    {
+        var parent = new SceneObject("Parent");
+        parent.SetActive(false);
+        var other = new SceneObject("Other");
+        other.SetActive(false);
+        Make<Recorder>("Far", other.node);
+        new SceneObject("First", parent.node).Add<ActivatingRecorder>().target = other;
+        Make<Recorder>("Second", parent.node);
+        host.Step();
+
+        parent.SetActive(true);
+
+        Assert.Equal(new[] { "First.create", "First.enable", "Far.create", "Far.enable", "Second.create", "Second.enable" }, Journal.entries);
+    }
+
     [Fact]
     public void DisabledComponentIsCreatedButNotStartedUntilEnabled()
     {

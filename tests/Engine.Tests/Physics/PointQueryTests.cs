@@ -153,4 +153,57 @@ public sealed class PointQueryTests : IDisposable
 
         Assert.Null(Physics2D.OverlapPoint(Vector2.zero));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void SkippingFarPointsNeverChangesAnAnswer_NotEvenOnTheEdges(int seed)
+    {
+        var random = new Random(seed);
+        float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
+        for (var shape = 0; shape < 200; shape++)
+        {
+            var parent = new SceneObject("Parent");
+            parent.node.position = new Vector3(Between(-500f, 500f), Between(-500f, 500f), 0f);
+            parent.node.localEulerAngles = new Vector3(0f, 0f, Between(0f, 360f));
+            parent.node.localScale = new Vector3(Between(-3f, 3f), Between(-3f, 3f), 1f);
+            var holder = new SceneObject("Shape", parent.node);
+            holder.node.localPosition = new Vector3(Between(-5f, 5f), Between(-5f, 5f), 0f);
+            holder.node.localEulerAngles = new Vector3(0f, 0f, Between(0f, 360f));
+            holder.node.localScale = new Vector3(Between(-2f, 2f), Between(-2f, 2f), 1f);
+            Collider2D collider;
+            Vector2 extent;
+            if (shape % 2 == 0)
+            {
+                var box = holder.Add<BoxCollider2D>();
+                box.size = new Vector2(Between(0f, 4f), Between(0f, 4f));
+                extent = box.size / 2f;
+                collider = box;
+            }
+            else
+            {
+                var circle = holder.Add<CircleCollider2D>();
+                circle.radius = Between(0f, 3f);
+                extent = new Vector2(circle.radius, circle.radius);
+                collider = circle;
+            }
+            // Half the shapes have their offset along their corner's diagonal: that corner is as far from the node as the shape reaches.
+            collider.offset = shape % 4 < 2 ? extent * Between(0f, 2f) : new Vector2(Between(-2f, 2f), Between(-2f, 2f));
+
+            for (var probe = 0; probe < 100; probe++)
+            {
+                // Corners, points on the local outline (and a little in and out of it), and points anywhere near.
+                var along = probe < 8 ? (probe % 2 == 0 ? 1f : -1f) : Between(-1f, 1f);
+                var across = probe % 4 < 2 ? 1f : Between(0.999f, 1.001f);
+                var local = probe % 2 == 0 ? new Vector2(across * extent.x, along * extent.y) : new Vector2(along * extent.x, across * extent.y);
+                var point = probe % 5 == 4
+                    ? (Vector2)holder.node.position + new Vector2(Between(-20f, 20f), Between(-20f, 20f))
+                    : (Vector2)holder.node.TransformPoint(collider.offset + local);
+                Assert.Equal(collider.ContainsExactly(point), collider.OverlapPoint(point));
+            }
+
+            EngineObject.DestroyImmediate(parent);
+        }
+    }
 }

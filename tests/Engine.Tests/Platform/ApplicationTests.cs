@@ -77,6 +77,18 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal(language, Application.systemLanguage);
     }
 
+    [Theory]
+    [InlineData("german", "German")]
+    [InlineData("pt_BR.UTF-8", "Portuguese")]
+    [InlineData("zh-Hant", "ChineseTraditional")]
+    [InlineData("Unknown", "Unknown")]
+    [InlineData("Klingon", null)]
+    [InlineData("eo", null)]
+    [InlineData("C", null)]
+    [InlineData("", null)]
+    public void LanguageNameOf_NamesOnlyKnownLanguages(string value, string? language)
+        => Assert.Equal(language, Application.LanguageNameOf(value));
+
     [Fact]
     public void Quit_IsRecordedForTheHost()
     {

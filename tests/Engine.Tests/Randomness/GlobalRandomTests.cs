@@ -1,10 +1,6 @@
-namespace Engine.Tests;
+using Engine.Testing;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GlobalRandomCollection
-{
-    public const string Name = "Global random generator";
-}
+namespace Engine.Tests;
 
 [Collection(GlobalRandomCollection.Name)]
 public sealed class GlobalRandomTests
@@ -20,6 +16,21 @@ public sealed class GlobalRandomTests
         GlobalRandom.generator.NextUInt();
         reference.NextUInt();
         Assert.Equal(reference.value01, GlobalRandom.value01);
+    }
+
+    [Fact]
+    public void HeadlessHost_WithASeed_StartsTheSequenceThere()
+    {
+        GlobalRandom.Seed(1);
+        using (new HeadlessHost(seed: 42))
+        {
+            var reference = new RandomGenerator(42);
+            Assert.Equal(reference.Range(0, 1_000_000), GlobalRandom.Range(0, 1_000_000));
+        }
+
+        var before = GlobalRandom.state;
+        using (new HeadlessHost())
+            Assert.Equal(before, GlobalRandom.state);
     }
 
     [Fact]

@@ -109,4 +109,29 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(["Below", "Board", "Square", "Raised"], RenderQueue.Sprites(host.runtime).Select(r => r.name));
         Assert.Same(raised, RenderQueue.Sprites(host.runtime)[^1]);
     }
+
+    [Fact]
+    public void FilledSpriteQueueFollowsSortingOrderChangesAndKeepsTiesInHierarchyOrder()
+    {
+        var sprite = Sprite.Create(new Texture(1, 1), new Vector2(0.5f, 0.5f));
+        var orders = new[] { 3, -2, 0, 3, int.MinValue, -2, int.MaxValue, 0, 1 };
+        var renderers = orders.Select((order, i) =>
+        {
+            var renderer = new SceneObject($"R{i}").Add<SpriteRenderer>();
+            renderer.sprite = sprite;
+            renderer.sortingOrder = order;
+            return renderer;
+        }).ToList();
+        var queue = new List<SpriteRenderer> { renderers[0] };
+
+        RenderQueue.Sprites(host.runtime, queue);
+        Assert.Equal(["R4", "R1", "R5", "R2", "R7", "R8", "R0", "R3", "R6"], queue.Select(r => r.name));
+        Assert.Equal(RenderQueue.Sprites(host.runtime), queue);
+
+        renderers[6].sortingOrder = -5;
+        renderers[4].sprite = null;
+        RenderQueue.Sprites(host.runtime, queue);
+
+        Assert.Equal(["R6", "R1", "R5", "R2", "R7", "R8", "R0", "R3"], queue.Select(r => r.name));
+    }
 }

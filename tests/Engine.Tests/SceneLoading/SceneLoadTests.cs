@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Tests.Fixtures;
 
 namespace Engine.Tests.SceneLoading;
@@ -109,6 +110,48 @@ public class SceneLoadTests : EngineTest
         Assert.Equal("GameScene", Scenes.activeName);
         Assert.Equal(new[] { "Survivor.frame3", "Survivor.late3" }, Journal.entries);
         Assert.Equal(new[] { "Survivor", "GameController" }, Scenes.AllObjects().Select(o => o.name));
+    }
+
+    private static IEnumerator Ticking()
+    {
+        while (true)
+        {
+            Journal.Write($"tick@{Time.frameCount}");
+            yield return null;
+        }
+    }
+
+    /// <summary>Its frame step reads what a start step later in the scene prepared.</summary>
+    private sealed class NeedsPanel : Component
+    {
+        protected override void OnFrame() => Journal.Write($"frame sees panel: {Scenes.FindWithTag("Panel") is not null}");
+    }
+
+    private sealed class BuildsPanel : Component
+    {
+        protected override void OnStart() => new SceneObject("PanelShape") { tag = "Panel" };
+    }
+
+    [Fact]
+    public void LeavingASceneStopsItsRoutinesAndTheNextSceneStartsEverythingBeforeItsFirstFrameStep()
+    {
+        host.AddScene("Old", _ => new SceneObject("Ticker").Add<Host>());
+        host.AddScene("New", _ =>
+        {
+            Make<NeedsPanel>("Reader");
+            Make<BuildsPanel>("Panel");
+        });
+        host.Start(runStartupHooks: false);
+        host.FindComponent<Host>().StartRoutine(Ticking());
+        host.Step(2);
+        Scenes.Load("New");
+        host.Step();
+        Journal.Clear();
+
+        host.Step(2);
+
+        Assert.Equal(new[] { "frame sees panel: True", "frame sees panel: True" }, Journal.entries);
+        Assert.Equal(5, Time.frameCount);
     }
 
     [Fact]

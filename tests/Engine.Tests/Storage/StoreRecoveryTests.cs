@@ -12,7 +12,7 @@ public sealed class StoreRecoveryTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    public enum Damage { RandomBytes, Text, TruncatedStore, OverwrittenPages, ForeignTable }
+    public enum Damage { RandomBytes, Text, TruncatedStore, OverwrittenPages, ForeignTable, MissingValues }
 
     [Theory]
     [InlineData(Damage.RandomBytes)]
@@ -20,6 +20,7 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData(Damage.TruncatedStore)]
     [InlineData(Damage.OverwrittenPages)]
     [InlineData(Damage.ForeignTable)]
+    [InlineData(Damage.MissingValues)]
     public void DamagedFile_IsMovedAsideAndTheStoreStartsEmpty(Damage damage)
     {
         MakeDamagedFile(damage);
@@ -107,6 +108,17 @@ public sealed class StoreRecoveryTests : IDisposable
                     connection.Open();
                     using var command = connection.CreateCommand();
                     command.CommandText = "CREATE TABLE entries (id INTEGER PRIMARY KEY, other BLOB)";
+                    command.ExecuteNonQuery();
+                }
+                break;
+            case Damage.MissingValues:
+                // The store's own columns, but written by something that let a key and a value be null.
+                using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = connection.CreateCommand();
+                    command.CommandText = "CREATE TABLE entries (key TEXT PRIMARY KEY, value TEXT); " +
+                        "INSERT INTO entries VALUES ('kept', 'yes'), ('empty', NULL), (NULL, 'orphan')";
                     command.ExecuteNonQuery();
                 }
                 break;

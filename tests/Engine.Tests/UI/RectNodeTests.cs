@@ -203,5 +203,12 @@ public class RectNodeTests : UITest
         Assert.Equal([inNested], nested.GetGraphics());
         Assert.Same(canvas, nested.rootCanvas);
         Assert.Same(nested, inNested.canvas);
+
+        var filled = new List<Graphic> { inNested };
+        canvas.GetGraphics(filled);
+        Assert.Equal([back, label, front], filled);
+        canvas.sceneObject.SetActive(false);
+        canvas.GetGraphics(filled);
+        Assert.Empty(filled);
     }
 }

@@ -61,11 +61,9 @@ public sealed class ShapeTests : IDisposable
     [InlineData(BlockState.BlockBomb)]
     public void On_a_full_board_no_shape_fits_and_each_is_painted_grey(BlockState filler)
     {
-        using var session = GameSession.Start(store, () =>
-        {
-            var player = SaveData.player;
-            foreach (var cell in player.activeBoard.cells) cell.blockState = filler;
-        });
+        using var session = GameSession.Start(store);
+        // A full board ends the game at the controller's next check, so the board fills between two frames.
+        foreach (var cell in SaveData.player.activeBoard.cells) cell.blockState = filler;
 
         foreach (var shape in AllShapes(session))
         {
@@ -115,6 +113,8 @@ public sealed class ShapeTests : IDisposable
             foreach (var cell in player.activeBoard.cells) cell.blockState = BlockState.BlockOn;
             player.activeBoard.cellsGrid[6, 9].blockState = BlockState.BlockEmpty;
             player.activeBoard.cellsGrid[7, 9].blockState = BlockState.BlockEmpty;
+            // A single block on offer keeps the game going.
+            player.activeBoard.shapeIndices.Add(0);
         });
 
         Assert.Equal(fits, Spawn(session, template).CanInject());
@@ -128,6 +128,8 @@ public sealed class ShapeTests : IDisposable
             var player = SaveData.player;
             foreach (var cell in player.activeBoard.cells) cell.blockState = BlockState.BlockOn;
             for (var c = 6; c < 10; c++) player.activeBoard.cellsGrid[9, c].blockState = BlockState.BlockEmpty;
+            // A single block on offer keeps the game going.
+            player.activeBoard.shapeIndices.Add(0);
         });
 
         Assert.True(Spawn(session, 3).CanInject());
@@ -226,7 +228,7 @@ public sealed class ShapeTests : IDisposable
         shape.shapeCollider.enabled = false;
         shape.node.localScale = Vector3.one;
         var first = shape.gridPositions[0];
-        shape.node.position = Square(session, row + first.y, column + first.x).node.position - shape.node.GetChild(0).localPosition;
+        shape.node.position = session.Square(row + first.y, column + first.x).node.position - shape.node.GetChild(0).localPosition;
     }
 
     private static List<SpriteRenderer> Renderers(Shape shape) => shape.sceneObject.GetAllInChildren<SpriteRenderer>();
@@ -238,6 +240,4 @@ public sealed class ShapeTests : IDisposable
     }
 
     private static int Key(Vector2Int cell) => cell.y * 10 + cell.x;
-
-    private static BlockEmpty Square(GameSession session, int row, int column) => session.board.emptyBlocksGrid[row, column];
 }

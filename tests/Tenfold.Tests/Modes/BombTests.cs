@@ -21,7 +21,7 @@ public sealed class BombTests : IDisposable
         Assert.DoesNotContain(GameSession.record.cells, cell => cell.blockState == BlockState.BlockBomb);
 
         session.QuietMove();
-        var bomb = Play.BombIndex();
+        var bomb = ModeMoves.BombIndex();
         Assert.Equal(SaveData.Cell.NewBombCounter, GameSession.record.cells[bomb].bombCounter);
         var picture = session.board.emptyBlocks[bomb].blockBomb.Get<BlockBomb>()!;
         Assert.True(picture.sceneObject.activeSelf);
@@ -55,7 +55,7 @@ public sealed class BombTests : IDisposable
         if (shovelled)
         {
             // The bomb of move 14 is still counting.
-            var second = Play.BombIndex();
+            var second = ModeMoves.BombIndex();
             Assert.Equal(SaveData.Cell.NewBombCounter - 2, GameSession.record.cells[second].bombCounter);
         }
         else
@@ -64,18 +64,12 @@ public sealed class BombTests : IDisposable
         }
     }
 
-    public static TheoryData<string, (int row, int column), bool> CountedOutBombs => new()
-    {
-        // where the bomb at 1 stands, the game ends
-        { "in the cleared row", (9, 4), false },
-        { "elsewhere", (5, 4), true },
-    };
-
     [Theory]
-    [MemberData(nameof(CountedOutBombs))]
-    public void A_bomb_at_1_explodes_after_the_next_move_unless_its_line_is_cleared(string where, (int row, int column) bomb, bool ends)
+    [InlineData(9, 4, false)]
+    [InlineData(5, 4, true)]
+    public void A_bomb_at_1_explodes_after_the_next_move_unless_the_move_clears_its_line(int bombRow, int bombColumn, bool ends)
     {
-        Assert.NotEmpty(where);
+        var bomb = (row: bombRow, column: bombColumn);
         using var session = GameSession.Start(store, () =>
         {
             SaveData.settings.gameMode = GameMode.Bomb;
@@ -123,7 +117,7 @@ public sealed class BombTests : IDisposable
 
         session.Drop(0, 9, 9);
 
-        var bomb = Play.BombIndex();
+        var bomb = ModeMoves.BombIndex();
         Assert.InRange(bomb, 90, 98);
         Assert.Equal(SaveData.Cell.NewBombCounter, GameSession.record.cells[bomb].bombCounter);
         Assert.All(Enumerable.Range(90, 10).Where(index => index != bomb),

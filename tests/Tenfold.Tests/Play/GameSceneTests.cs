@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Play;
 
@@ -10,12 +11,12 @@ public sealed class GameSceneTests : IDisposable
     public void Dispose() => store.Dispose();
 
     [Fact]
-    public void The_program_starts_in_the_game_scene_with_the_input_unlocked()
+    public void The_game_scene_starts_with_the_input_unlocked()
     {
         using var session = GameSession.Start(store);
 
         Assert.Equal("GameScene", Scenes.activeName);
-        Assert.Equal(0, Scenes.activeBuildIndex);
+        Assert.Equal(2, Scenes.activeBuildIndex);
         Assert.False(session.game.lockCollider.enabled);
         Assert.Equal(CanvasRenderMode.ScreenCamera, session.game.mainCanvas.renderMode);
         Assert.Equal(3, session.panel.shapeSlots.Length);
@@ -29,7 +30,7 @@ public sealed class GameSceneTests : IDisposable
         session.game.lockCollider.enabled = true;
 
         var points = new[] { session.SquarePosition(0, 0), session.SquarePosition(9, 9), session.SquarePosition(4, 5) }
-            .Concat(session.panel.GetActiveShapes().Select(GameSession.GrabPoint));
+            .Concat(session.panel.GetActiveShapes().Select(ShapeDrag.GrabPoint));
 
         Assert.All(points, point => Assert.Same(session.game.lockCollider, Physics2D.OverlapPoint(point)));
     }

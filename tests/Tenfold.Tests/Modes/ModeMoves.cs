@@ -4,7 +4,7 @@ using Tenfold.Tests.Play;
 namespace Tenfold.Tests.Modes;
 
 /// <summary>Moves and clicks for the mode tests, through the same pointer path a player uses.</summary>
-public static class Play
+public static class ModeMoves
 {
     /// <summary>
     /// Drops the smallest offered shape on the first place, row by row from the top, where it fits and completes no

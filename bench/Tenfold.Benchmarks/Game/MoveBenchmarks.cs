@@ -1,0 +1,40 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Tenfold.Benchmarks;
+
+/// <summary>
+/// One whole move in Bomb mode, main-thread time: press, ten drag frames, a release that completes a line, with every
+/// history full and the real SQLite store on disk. The floor is one <see cref="SaveData.Save"/> of the same records.
+/// Each move starts from the same records and a freshly built scene (outside the measured time).
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[MaxColumn]
+[Config(typeof(P99Column.Config))]
+[InvocationCount(1)]
+[IterationCount(60)]
+[WarmupCount(5)]
+public class MoveBenchmarks
+{
+    private GameRun game = null!;
+    private int change;
+
+    [GlobalSetup]
+    public void StartGame() => game = GameRun.Start();
+
+    [GlobalCleanup]
+    public void EndGame() => game.Dispose();
+
+    [IterationSetup(Target = nameof(Move))]
+    public void ResetGame() => game.Reset();
+
+    [Benchmark(Baseline = true, Description = "SaveData.Save() (floor)")]
+    public void Save()
+    {
+        SaveData.player.activeBoard.moveCounter = ++change;
+        SaveData.Save();
+    }
+
+    [Benchmark(Description = "one whole move")]
+    public void Move() => game.Move();
+}

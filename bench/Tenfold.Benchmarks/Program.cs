@@ -1,0 +1,18 @@
+using BenchmarkDotNet.Running;
+using Tenfold.Benchmarks;
+
+switch (args)
+{
+    case ["probe"]:
+        AllocationProbe.Run();
+        break;
+    case ["allocations", var scenario] when AllocationTypes.scenarios.Contains(scenario):
+        AllocationTypes.Run(scenario);
+        break;
+    case ["allocations", ..]:
+        Console.WriteLine($"allocations <{string.Join('|', AllocationTypes.scenarios)}>");
+        break;
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
+        break;
+}

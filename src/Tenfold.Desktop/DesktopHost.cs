@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Engine;
 
 namespace Tenfold.Desktop;
@@ -32,20 +31,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         using var audio = new AudioPlayer(audioDevice);
         using var renderer = new SceneRenderer(new TextPainter(fonts));
         var runtime = new Runtime();
-        KeyValueStore? store = null;
+        var storage = new HostStorage();
         try
         {
-            store = OpenStore(options.DataDirectory);
-            if (store is null)
+            if (!storage.Open(options))
                 return NoSavesExitCode;
-            Application.languageOverride = options.Language;
-            runtime.Begin(prepare: () =>
-            {
-                KeyValueStore.current = store;
-                if (options.Seed is { } seed)
-                    GlobalRandom.Seed(seed);
-                setUp?.Invoke(runtime);
-            });
+            HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
             {
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
@@ -62,24 +53,10 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             }
             finally
             {
-                store?.Close();
+                storage.Dispose();
             }
         }
         return 0;
-    }
-
-    /// <summary>The store in the data folder, or null (with the reason on standard error) when the folder or file cannot be used.</summary>
-    private static KeyValueStore? OpenStore(string folder)
-    {
-        try
-        {
-            return KeyValueStore.OpenInFolder(folder);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException)
-        {
-            Console.Error.WriteLine($"Could not open the saves in '{folder}': {exception.Message}");
-            return null;
-        }
     }
 
     private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
@@ -93,7 +70,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             if (runtime.screen.width != viewPixels.Width || runtime.screen.height != viewPixels.Height)
                 runtime.screen.SetSize(viewPixels.Width, viewPixels.Height);
             windowEvents.Update(runtime, window.IsFocused, window.IsMinimized);
-            input.Poll(runtime.input, view, viewPixels);
+            // While the game's bot plays, the pointer is its own: the real mouse would fight it.
+            input.Poll(runtime.input, view, viewPixels, feedPointer: !options.Autoplay);
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
             audio.Update(runtime);

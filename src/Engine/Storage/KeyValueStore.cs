@@ -63,6 +63,12 @@ public sealed class KeyValueStore : IDisposable
 
     public IReadOnlyCollection<string> keys => values.Keys;
 
+    /// <summary>
+    /// Raised by <see cref="Commit"/> when it has changes to write, just before writing them, while the store holds
+    /// exactly what the file will hold: a journal that records each of these states has every state a crash can leave.
+    /// </summary>
+    public event Action<KeyValueStore>? committing;
+
     /// <summary>Whether changes are waiting for <see cref="Commit"/>.</summary>
     public bool hasUncommittedChanges => clearedSinceCommit || changedKeys.Count > 0;
 
@@ -126,6 +132,7 @@ public sealed class KeyValueStore : IDisposable
         ThrowIfClosed();
         if (!hasUncommittedChanges)
             return;
+        committing?.Invoke(this);
         file?.Write(clearedSinceCommit, changedKeys.Select(key => (key, values.GetValueOrDefault(key))));
         changedKeys.Clear();
         clearedSinceCommit = false;

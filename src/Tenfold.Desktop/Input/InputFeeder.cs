@@ -21,7 +21,16 @@ public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
     private readonly StringBuilder typed = new();
     private Touch[] fedTouches = [];
 
-    public void Poll(InputState input, Letterbox view, PixelSize screen)
+    /// <param name="feedPointer">False leaves the pointer, its buttons, the touches and the wheel to someone else.</param>
+    public void Poll(InputState input, Letterbox view, PixelSize screen, bool feedPointer = true)
+    {
+        if (feedPointer)
+            FeedPointer(input, view, screen);
+        FeedKeys(input);
+        FeedTypedText(input);
+    }
+
+    private void FeedPointer(InputState input, Letterbox view, PixelSize screen)
     {
         var touchCount = Raylib.GetTouchPointCount();
         var pointer = touchCount > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
@@ -37,8 +46,6 @@ public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
                 input.ReleaseButton(button);
         }
         FeedTouches(input, view, screen, touchCount);
-        FeedKeys(input);
-        FeedTypedText(input);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddScroll(wheel);

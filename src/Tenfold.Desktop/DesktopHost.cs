@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Engine;
 
 namespace Tenfold.Desktop;
@@ -9,7 +8,8 @@ namespace Tenfold.Desktop;
 /// engine, draw, play, present.
 /// </summary>
 /// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
-public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null)
+/// <param name="clock">Time since the process started, made as early as the program can; one is made when the run starts otherwise.</param>
+public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null, ProcessClock? clock = null)
 {
     /// <summary>Exit code of a run that could not open its window.</summary>
     public const int NoWindowExitCode = 1;
@@ -19,6 +19,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
 
     public int Run()
     {
+        var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
         using var window = GameWindow.Open(options);
         if (window is null)
         {
@@ -30,26 +31,18 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         using var audio = new AudioPlayer(audioDevice);
         using var renderer = new SceneRenderer(new TextPainter(fonts));
         var runtime = new Runtime();
-        KeyValueStore? store = null;
+        var storage = new HostStorage();
         try
         {
-            store = OpenStore(options.DataDirectory);
-            if (store is null)
+            if (!storage.Open(options))
                 return NoSavesExitCode;
-            Application.languageOverride = options.Language;
-            runtime.Begin(prepare: () =>
-            {
-                KeyValueStore.current = store;
-                if (options.Seed is { } seed)
-                    GlobalRandom.Seed(seed);
-                setUp?.Invoke(runtime);
-            });
+            HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
             {
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
-            RunFrames(window, runtime, renderer, audio);
+            RunFrames(window, runtime, renderer, audio, firstFrames);
         }
         finally
         {
@@ -60,29 +53,15 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             }
             finally
             {
-                store?.Close();
+                storage.Dispose();
             }
         }
         return 0;
     }
 
-    /// <summary>The store in the data folder, or null (with the reason on standard error) when the folder or file cannot be used.</summary>
-    private static KeyValueStore? OpenStore(string folder)
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
     {
-        try
-        {
-            return KeyValueStore.OpenInFolder(folder);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException)
-        {
-            Console.Error.WriteLine($"Could not open the saves in '{folder}': {exception.Message}");
-            return null;
-        }
-    }
-
-    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio)
-    {
-        var input = new InputFeeder();
+        using var input = new InputFeeder(X11ClickWatcher.TryOpen());
         var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
         for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
         {
@@ -91,12 +70,14 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             if (runtime.screen.width != viewPixels.Width || runtime.screen.height != viewPixels.Height)
                 runtime.screen.SetSize(viewPixels.Width, viewPixels.Height);
             windowEvents.Update(runtime, window.IsFocused, window.IsMinimized);
-            input.Poll(runtime.input, view, viewPixels);
+            // While the game's bot plays, the pointer is its own: the real mouse would fight it.
+            input.Poll(runtime.input, view, viewPixels, feedPointer: !options.Autoplay);
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
             audio.Update(runtime);
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
+            firstFrames.Drawn(runtime.scenes.active.name);
             if (isLast)
                 return;
         }

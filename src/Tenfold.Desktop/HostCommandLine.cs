@@ -73,13 +73,54 @@ public sealed class HostCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> autoplay = new("--autoplay")
+    {
+        Description = "Let the game's bot play, to watch it in the window.",
+    };
+
+    private readonly Option<bool> headless = new("--headless")
+    {
+        Description = "Let the bot play without a window or sound, as fast as the machine allows.",
+    };
+
+    private readonly Option<string> mode = new("--mode")
+    {
+        Description = "Autoplay: play only this mode (default: the three in turn).",
+        HelpName = "classic|timed|bomb",
+    };
+
+    private readonly Option<int?> games = new("--games")
+    {
+        Description = "Autoplay: quit after N games.",
+        HelpName = "N",
+        CustomParser = result => ParseWholeNumber(result, 1),
+    };
+
+    private readonly Option<int?> moves = new("--moves")
+    {
+        Description = "Autoplay: quit after N moves.",
+        HelpName = "N",
+        CustomParser = result => ParseWholeNumber(result, 1),
+    };
+
+    private readonly Option<string> saveJournal = new("--save-journal")
+    {
+        Description = "Append a digest of every state the store commits to FILE (for crash tests).",
+        HelpName = "FILE",
+    };
+
     public HostCommandLine()
     {
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
         language.Validators.Add(ValidateLanguage);
         screenshot.Validators.Add(ValidateScreenshot);
         font.Validators.Add(ValidateFont);
-        foreach (var option in new Option[] { dataDir, language, seed, size, fullscreen, fps, frames, screenshot, font })
+        mode.AcceptOnlyFromAmong("classic", "timed", "bomb");
+        root.Validators.Add(ValidateAutoplayBounds);
+        foreach (var option in new Option[]
+                 {
+                     dataDir, language, seed, size, fullscreen, fps, frames, screenshot, font, autoplay, headless, mode, games, moves, saveJournal,
+                 })
             root.Options.Add(option);
     }
 
@@ -116,6 +157,12 @@ public sealed class HostCommandLine
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FontPath = result.GetValue(font) is { } fontFile ? Path.GetFullPath(fontFile) : null,
+            Autoplay = result.GetValue(autoplay) || result.GetValue(headless),
+            Headless = result.GetValue(headless),
+            Mode = result.GetValue(mode),
+            Games = result.GetValue(games),
+            Moves = result.GetValue(moves),
+            SaveJournalPath = result.GetValue(saveJournal) is { } journal ? Path.GetFullPath(journal) : null,
         };
     }
 
@@ -160,6 +207,18 @@ public sealed class HostCommandLine
             result.AddError($"Invalid file '{path}' for --screenshot: the name must end in .png.");
         else if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder))
             result.AddError($"Invalid file '{path}' for --screenshot: the folder '{folder}' does not exist.");
+    }
+
+    // The bounds belong to the bot: without it they would silently do nothing.
+    private void ValidateAutoplayBounds(CommandResult result)
+    {
+        if (result.GetValue(autoplay) || result.GetValue(headless))
+            return;
+        foreach (var option in new Option[] { mode, games, moves })
+        {
+            if (result.GetResult(option) is { Implicit: false })
+                result.AddError($"{option.Name} needs --autoplay or --headless.");
+        }
     }
 
     private static void ValidateFont(OptionResult result)

@@ -31,4 +31,20 @@ public sealed record HostOptions
 
     /// <summary>TrueType font used instead of the system's DejaVu Sans.</summary>
     public string? FontPath { get; init; }
+
+    /// <summary>The game's bot plays (--autoplay, and always with --headless); the host then feeds it no pointer.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Run without a window, sound or Raylib, frames back to back.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Autoplay only this mode (its lower-case name); null = the modes in turn.</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>Autoplay bounds: quit after this many games or moves; null = no bound.</summary>
+    public int? Games { get; init; }
+    public int? Moves { get; init; }
+
+    /// <summary>File that receives a digest line for every state the store commits (crash tests compare against it).</summary>
+    public string? SaveJournalPath { get; init; }
 }

@@ -1,6 +1,22 @@
+using Engine;
 using Tenfold.Desktop;
 
+var clock = ProcessClock.Start();
 var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
-return new DesktopHost(options, TenfoldGame.Register).Run();
+TenfoldGame.PrepareAssets();
+
+// The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.
+AutoplayDriver? bot = null;
+void SetUp(Runtime runtime)
+{
+    TenfoldGame.Register(runtime);
+    if (options.Autoplay)
+        bot = AutoplayDriver.Attach(runtime, AutoplayOptions.From(options.Mode, options.Games, options.Moves));
+}
+
+var result = options.Headless ? new WindowlessHost(options, SetUp).Run() : new DesktopHost(options, SetUp, clock).Run();
+if (bot is not null)
+    Console.Out.Write(bot.tally.Summary());
+return result;

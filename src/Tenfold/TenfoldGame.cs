@@ -12,6 +12,16 @@ public static class TenfoldGame
         (SceneNames.Game, GameSceneBuilder.Build),
     ];
 
+    /// <summary>
+    /// Starts drawing the sprites and generating the sounds on worker threads and returns at once, so a host can open
+    /// its window meanwhile. Optional: whatever is not ready when first asked for is waited for (or made) then.
+    /// </summary>
+    public static void PrepareAssets()
+    {
+        SpriteFactory.GenerateInBackground();
+        GameSounds.GenerateInBackground();
+    }
+
     /// <summary>Registers the shape templates and the scenes with the runtime.</summary>
     public static void Register(Runtime runtime)
     {

@@ -7,7 +7,7 @@ public class AudioTests
     [SkippableFact]
     public void Loops_overlapping_one_shots_mute_volume_stop_and_destroyed_sources_play_through_the_device()
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         using var host = new DesktopProcess();
 
         var run = host.RunSceneInWindow(TestScenes.Audio, "--frames", "20");

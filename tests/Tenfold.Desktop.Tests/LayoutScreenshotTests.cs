@@ -52,7 +52,7 @@ public class LayoutScreenshotTests
     [MemberData(nameof(Windows))]
     public void Shows_the_scene_at_its_places_in_any_window(string size, int left, int scale)
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         using var host = new DesktopProcess();
         var shot = Path.Combine(host.Home, "layout.png");
 

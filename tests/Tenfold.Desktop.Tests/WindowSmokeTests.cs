@@ -7,7 +7,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void Runs_thirty_frames_and_saves_a_screenshot_of_the_last()
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         using var host = new DesktopProcess();
         var shot = Path.Combine(host.Home, "last frame.png");
 
@@ -21,12 +21,15 @@ public class WindowSmokeTests
         Assert.True(File.Exists(Path.Combine(host.DataDirectory, Engine.KeyValueStore.DefaultFileName)), "The store was not opened in the data folder.");
         // The temporary HOME routes ALSA to the null device, so the real audio path must come up.
         Assert.DoesNotContain("No audio device", run.Output + run.Error);
+        // Thirty frames stay on the splash; its first frame is the start-up figure.
+        Assert.Matches(@"(?m)^First frame of scene SplashScene drawn after \d+ ms$", run.Output);
+        Assert.Matches(@"(?m)^Start-up hooks: \d+ ran in \d+ ms$", run.Output);
     }
 
     [SkippableFact]
     public void Saves_that_cannot_be_opened_end_the_run_with_a_clear_error()
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         using var host = new DesktopProcess();
         File.WriteAllText(host.DataDirectory, "a file where the saves folder should be");
 

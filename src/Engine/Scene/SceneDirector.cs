@@ -38,8 +38,6 @@ public sealed class SceneDirector
     /// <summary>New root objects go to the scene being built during a load, otherwise to the active scene.</summary>
     internal Scene sceneForNewRoots => building ?? active;
 
-    public bool isLoadRequested => requestedIndex is not null;
-
     /// <summary>Adds a scene to the build list; its builder creates the scene's objects. Returns its build index.</summary>
     public int Register(string name, Action<Scene> build)
     {

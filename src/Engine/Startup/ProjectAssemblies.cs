@@ -6,8 +6,8 @@ using System.Reflection.PortableExecutable;
 namespace Engine;
 
 /// <summary>
-/// .NET loads assemblies lazily; type searches over the loaded assemblies must see the game and
-/// the toolkit before anything has touched them. This loads every assembly built on the engine:
+/// .NET loads assemblies lazily; type searches over the loaded assemblies must see every project
+/// assembly before anything has touched it. This loads every assembly built on the engine:
 /// those referenced (transitively) by the entry assembly, and those in the application folder.
 /// </summary>
 public static class ProjectAssemblies

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Engine;
@@ -7,9 +8,17 @@ internal static class StartupHooks
 {
     private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>Runs every hook and logs how long they took together, a share of the start-up worth watching.</summary>
     public static void RunAll(IEnumerable<Assembly> assemblies)
     {
-        foreach (var method in assemblies.SelectMany(HooksOf)) Run(method);
+        var started = Stopwatch.GetTimestamp();
+        var count = 0;
+        foreach (var method in assemblies.SelectMany(HooksOf))
+        {
+            Run(method);
+            count++;
+        }
+        Log.Info($"Start-up hooks: {count} ran in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     private static IEnumerable<MethodInfo> HooksOf(Assembly assembly)

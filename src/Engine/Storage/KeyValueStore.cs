@@ -43,8 +43,8 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>
-    /// The store the program reads and writes (the toolkit's preferences go here). The host sets it once it has
-    /// opened the store, before the start-up hooks; reading it before then fails rather than lose saves silently.
+    /// The store the program reads and writes. The host sets it once it has opened the store, before the
+    /// start-up hooks; reading it before then fails rather than lose saves silently.
     /// </summary>
     [AllowNull]
     public static KeyValueStore current
@@ -62,6 +62,12 @@ public sealed class KeyValueStore : IDisposable
     public int count => values.Count;
 
     public IReadOnlyCollection<string> keys => values.Keys;
+
+    /// <summary>
+    /// Raised by <see cref="Commit"/> when it has changes to write, just before writing them, while the store holds
+    /// exactly what the file will hold: a journal that records each of these states has every state a crash can leave.
+    /// </summary>
+    public event Action<KeyValueStore>? committing;
 
     /// <summary>Whether changes are waiting for <see cref="Commit"/>.</summary>
     public bool hasUncommittedChanges => clearedSinceCommit || changedKeys.Count > 0;
@@ -126,6 +132,7 @@ public sealed class KeyValueStore : IDisposable
         ThrowIfClosed();
         if (!hasUncommittedChanges)
             return;
+        committing?.Invoke(this);
         file?.Write(clearedSinceCommit, changedKeys.Select(key => (key, values.GetValueOrDefault(key))));
         changedKeys.Clear();
         clearedSinceCommit = false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using TimerEntry = (int frame, float accumulated);
 
@@ -25,38 +26,12 @@ public static class EX_Helpers
     /// </summary>
     public static bool CheckInterval(this object? sender, float interval, float delay = 0f, TimeMode timeMode = TimeMode.ScaledTime,
         [CallerFilePath] string fp = "", [CallerLineNumber] int ln = 0)
-    {
-        var key = new CallSiteKey(fp, ln, sender);
-        var now = TimeModeClock.Now(timeMode);
-        var known = Cache<float>.TryGetValue(key, out var due);
-        if (!known) due = now + delay;
-        if (now >= due)
-        {
-            Cache<float>.SetValue(key, now + interval);
-            return true;
-        }
-
-        if (!known) Cache<float>.SetValue(key, due);
-        return false;
-    }
+        => IsDue(new CallSiteKey(fp, ln, sender), TimeModeClock.Now(timeMode), interval, delay);
 
     /// <summary><see cref="CheckInterval"/> counted in whole frames.</summary>
     public static bool CheckIntervalFrame(this object? sender, int interval, int delay = 0,
         [CallerFilePath] string fp = "", [CallerLineNumber] int ln = 0)
-    {
-        var key = new CallSiteKey(fp, ln, sender);
-        var now = Time.frameCount;
-        var known = Cache<int>.TryGetValue(key, out var due);
-        if (!known) due = now + delay;
-        if (now >= due)
-        {
-            Cache<int>.SetValue(key, now + interval);
-            return true;
-        }
-
-        if (!known) Cache<int>.SetValue(key, due);
-        return false;
-    }
+        => IsDue(new CallSiteKey(fp, ln, sender), Time.frameCount, interval, delay);
 
     /// <summary>
     /// Accumulates the time of the frames in which it is called and answers true once <paramref name="interval"/> is reached.
@@ -129,5 +104,20 @@ public static class EX_Helpers
         var known = Cache<T>.TryGetValue(key, out var previous);
         Cache<T>.SetValue(key, value);
         return known ? previous! : firstReturn;
+    }
+
+    // The stored value is the next due time, in seconds or in frames.
+    private static bool IsDue<T>(CallSiteKey key, T now, T interval, T delay) where T : struct, INumber<T>
+    {
+        var known = Cache<T>.TryGetValue(key, out var due);
+        if (!known) due = now + delay;
+        if (now >= due)
+        {
+            Cache<T>.SetValue(key, now + interval);
+            return true;
+        }
+
+        if (!known) Cache<T>.SetValue(key, due);
+        return false;
     }
 }

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
+using System.Text.Json;
 
 namespace KeloTools;
 
@@ -25,12 +27,28 @@ public sealed class StaticSaveAttribute : Attribute
 
     public StaticSaveAttribute(string key) => this.key = key;
 
-    /// <summary>Assigns every marked member the value stored under its key; a missing key leaves the member's default.</summary>
+    /// <summary>
+    /// Assigns every marked member the value stored under its key; a missing key leaves the member's default. A text that
+    /// cannot be read leaves its member at the default and fails the load, but only after every other member is read:
+    /// otherwise one damaged record would keep the others from loading, and the next save would overwrite them.
+    /// </summary>
     public static void Load()
     {
+        Exception? firstFailure = null;
         foreach (var (member, memberType, save) in variables)
-            if (GamePrefs.HasKey(save.key!))
-                member.SetValue(null, ReadOrKeepAside(save.key!, memberType));
+        {
+            if (!GamePrefs.HasKey(save.key!)) continue;
+            try
+            {
+                member.SetValue(null, ReadOrKeepAside(save.key!, memberType, member.GetValue(null)));
+            }
+            catch (Exception failure)
+            {
+                firstFailure ??= failure;
+            }
+        }
+        if (firstFailure is not null)
+            ExceptionDispatchInfo.Throw(firstFailure);
     }
 
     /// <summary>Writes every marked member under its key, then commits the store.</summary>
@@ -63,12 +81,16 @@ public sealed class StaticSaveAttribute : Attribute
     }
 
     // A failed read still fails as before, but the stored text is first copied aside and logged,
-    // so that the next Save, which overwrites the key, destroys no player data.
-    private static object? ReadOrKeepAside(string key, Type memberType)
+    // so that the next Save, which overwrites the key, destroys no player data. A text that reads as no value at all
+    // ("" or null) for a member that holds one is damage too: it would leave every reader of the member failing.
+    private static object? ReadOrKeepAside(string key, Type memberType, object? current)
     {
         try
         {
-            return GamePrefs.GetObject(key, memberType);
+            var value = GamePrefs.GetObject(key, memberType);
+            if (value is null && current is not null)
+                throw new JsonException("The stored text holds no value.");
+            return value;
         }
         catch (Exception error)
         {

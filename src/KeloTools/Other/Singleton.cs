@@ -10,7 +10,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     private static T? m_Instance;
 
-    // The runtime the instance lives in: an instance left behind by an earlier runtime counts as none.
+    // The runtime the instance lives in. A released runtime destroys its objects, but one still alive while a newer
+    // runtime is current keeps its instance alive too: that instance counts as none.
     private static Runtime? s_InstanceRuntime;
 
     /// <summary>Detach the resolved instance from its parent and keep it across scene loads.</summary>

@@ -3,7 +3,7 @@ namespace KeloTools;
 public static partial class Tools
 {
     /// <summary>Moves the fraction k (clamped to [0, 1]) of the gap from a to b.</summary>
-    public static float Lerp(float a, float b, float k) => a + (b - a) * Clamp01(k);
+    public static float Lerp(float a, float b, float k) => Maths.Lerp(a, b, k);
 
     /// <summary>Moves a by d towards b, landing exactly on b once within d. A negative d moves away.</summary>
     public static float Towards(float a, float b, float d)
@@ -38,7 +38,7 @@ public static partial class Tools
     /// <summary>Value wrapped into [0, length) for a positive length, flooring towards minus infinity.</summary>
     public static float Repeat(float value, float length) => value - Floor(value / length) * length;
 
-    public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
+    public static float Clamp01(float value) => Maths.Clamp01(value);
 
     private static bool UsesTowards(LerpType lerpType) => lerpType switch
     {

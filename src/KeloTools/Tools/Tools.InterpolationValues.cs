@@ -2,16 +2,16 @@ namespace KeloTools;
 
 public static partial class Tools
 {
-    // Angle of the rotation Towards in degrees; kept apart from the truncated Rad2Deg on purpose.
+    // Degrees per radian of the rotation angle; kept apart from the truncated Rad2Deg on purpose.
     private const float RotationRad2Deg = 57.29578f;
     private const float SameRotationDot = 0.999999f;
 
-    public static Color Lerp(Color a, Color b, float k) => a + (b - a) * Clamp01(k);
+    public static Color Lerp(Color a, Color b, float k) => Color.Lerp(a, b, k);
 
     // A 2D vector steps as a 3D one with z = 0: the results are the same, component by component.
     public static Vector2 Lerp(Vector2 a, Vector2 b, float k) => Lerp((Vector3)a, (Vector3)b, k);
 
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float k) => a + (b - a) * Clamp01(k);
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float k) => Vector3.Lerp(a, b, k);
 
     /// <summary>The engine's normalised interpolation, the fraction clamped to [0, 1].</summary>
     public static Quaternion Lerp(Quaternion a, Quaternion b, float k) => Quaternion.Lerp(a, b, k);
@@ -21,7 +21,7 @@ public static partial class Tools
     {
         if (!(d > 0f)) return a;
         var gap = b - a;
-        var squared = gap.r * gap.r + gap.g * gap.g + gap.b * gap.b + gap.a * gap.a;
+        var squared = gap.GetSqrMagnitude();
         return d * d < squared ? a + gap * (d / Sqrt(squared)) : b;
     }
 
@@ -40,14 +40,22 @@ public static partial class Tools
     /// <summary>Turns a by d degrees along the shortest arc to b; returns b once within d.</summary>
     public static Quaternion Towards(Quaternion a, Quaternion b, float d)
     {
-        // A rotation and its negation are the same rotation, hence the absolute dot product.
-        var c = Min(1f, Abs(Quaternion.Dot(a, b)));
-        if (c > SameRotationDot) return b;
-        var angle = 2f * Acos(c) * RotationRad2Deg;
+        var angle = RotationAngle(a, b);
         // Within reach the result is the target itself, as for every other Towards; the engine's
         // interpolation at 1 would only come close to it.
         if (angle == 0f || d >= angle) return b;
         return Quaternion.SlerpUnclamped(a, b, d / angle);
+    }
+
+    /// <summary>
+    /// Angle in degrees between two rotations, 0 when they (almost) coincide. Kept apart from the engine's angle:
+    /// the toolkit's steps and arrival checks are bound to these constants.
+    /// </summary>
+    internal static float RotationAngle(Quaternion a, Quaternion b)
+    {
+        // A rotation and its negation are the same rotation, hence the absolute dot product.
+        var c = Min(1f, Abs(Quaternion.Dot(a, b)));
+        return c > SameRotationDot ? 0f : 2f * Acos(c) * RotationRad2Deg;
     }
 
     public static Color LerpChoose(Color a, Color b, float q, LerpType lerpType) =>

@@ -91,9 +91,9 @@ public static partial class Tools
     public static int Max(int a, int b) => MaxOf(a, b);
 
     /// <summary>Checks min first, so a min above max wins.</summary>
-    public static float Clamp(float value, float min, float max) => ClampOf(value, min, max);
+    public static float Clamp(float value, float min, float max) => Maths.Clamp(value, min, max);
 
-    public static int Clamp(int value, int min, int max) => ClampOf(value, min, max);
+    public static int Clamp(int value, int min, int max) => Maths.Clamp(value, min, max);
 
     public static float ClampMin(float value, float min) => value < min ? min : value;
 
@@ -104,9 +104,9 @@ public static partial class Tools
     public static int ClampMax(int value, int max) => value > max ? max : value;
 
     /// <summary>Value limited to the closed interval between a and b, in either order.</summary>
-    public static float ClampInterval(float value, float a, float b) => ClampIntervalOf(value, a, b);
+    public static float ClampInterval(float value, float a, float b) => a < b ? Clamp(value, a, b) : Clamp(value, b, a);
 
-    public static int ClampInterval(int value, int a, int b) => ClampIntervalOf(value, a, b);
+    public static int ClampInterval(int value, int a, int b) => a < b ? Clamp(value, a, b) : Clamp(value, b, a);
 
     /// <summary>Whether value lies in the closed interval between a and b, in either order.</summary>
     public static bool EnterInterval(float value, float a, float b) => EnterIntervalOf(value, a, b);
@@ -141,12 +141,6 @@ public static partial class Tools
     private static T MinOf<T>(T a, T b) where T : INumber<T> => a < b ? a : b;
 
     private static T MaxOf<T>(T a, T b) where T : INumber<T> => a > b ? a : b;
-
-    private static T ClampOf<T>(T value, T min, T max) where T : INumber<T> =>
-        value < min ? min : value > max ? max : value;
-
-    private static T ClampIntervalOf<T>(T value, T a, T b) where T : INumber<T> =>
-        a < b ? ClampOf(value, a, b) : ClampOf(value, b, a);
 
     private static bool EnterIntervalOf<T>(T value, T a, T b) where T : INumber<T> =>
         a < b ? value >= a && value <= b : value >= b && value <= a;

@@ -51,8 +51,7 @@ public static partial class Tween
         var step = StepSize(intensity, timeMode);
         target.color = Tools.LerpChoose(target.color, color, step, lerpType);
         // Read back: the target is the judge of what it holds.
-        var gap = target.color - color;
-        return gap.r * gap.r + gap.g * gap.g + gap.b * gap.b + gap.a * gap.a <= GetSimilarColor(lerpType);
+        return (target.color - color).GetSqrMagnitude() <= GetSimilarColor(lerpType);
     }
 
     private static bool StepAlpha<T>(T target, float alpha, float intensity, LerpType lerpType, TimeMode timeMode)
@@ -60,7 +59,7 @@ public static partial class Tween
     {
         var step = StepSize(intensity, timeMode);
         var current = target.color;
-        target.color = Tools.LerpChoose(current, WithAlpha(current, alpha), step, lerpType);
+        target.color = Tools.LerpChoose(current, current.GetWithAlpha(alpha), step, lerpType);
         return Tools.Abs(target.color.a - alpha) <= GetSimilarAlpha(lerpType);
     }
 
@@ -70,12 +69,5 @@ public static partial class Tween
         var step = StepSize(intensity, timeMode);
         target.alpha = Tools.LerpChoose(target.alpha, alpha, step, lerpType);
         return Tools.Abs(target.alpha - alpha) <= GetSimilarAlpha(lerpType);
-    }
-
-    /// <summary>The colour with its alpha replaced by <paramref name="alpha"/> limited to [0, 1].</summary>
-    private static Color WithAlpha(Color color, float alpha)
-    {
-        color.a = Tools.Clamp01(alpha);
-        return color;
     }
 }

@@ -67,7 +67,7 @@ public static partial class Tween
             Action? finalAction) where T : struct, IColorTarget
         {
             while (!StepAlpha(target, alpha, intensity, lerpType, timeMode)) yield return null;
-            target.color = WithAlpha(target.color, alpha);
+            target.color = target.color.GetWithAlpha(alpha);
             finalAction?.Invoke();
         }
 

@@ -2,10 +2,6 @@ namespace KeloTools;
 
 public static partial class Tween
 {
-    // Degrees per radian of the remaining-angle measure, the same as the rotation step's own.
-    private const float RemainingRad2Deg = 57.29578f;
-    private const float SameRotationDot = 0.999999f;
-
     /// <summary>One step in world space under <see cref="LerpType.Simple"/> and game time; see the long form.</summary>
     public static bool Rotation2D(Node me, float angle, float intensity) =>
         Rotation2D(me, angle, intensity, LerpType.Simple, WorldSpace, TimeMode.ScaledTime);
@@ -43,7 +39,7 @@ public static partial class Tween
         var current = Require(me).GetRotation3D(space);
         var next = Tools.LerpChoose(current, rotation, StepSize(intensity, timeMode), lerpType);
         me.SetRotation3D(next, space);
-        return RemainingAngle(next, rotation) <= GetSimilarRotation(lerpType);
+        return Tools.RotationAngle(next, rotation) <= GetSimilarRotation(lerpType);
     }
 
     /// <summary>The long form with <paramref name="space"/> given before <paramref name="lerpType"/>.</summary>
@@ -64,11 +60,4 @@ public static partial class Tween
     public static bool Rotation3D(Node me, Vector3 angles, float intensity, int space = WorldSpace, LerpType lerpType = LerpType.Simple,
         TimeMode timeMode = TimeMode.ScaledTime) =>
         Rotation3D(me, Quaternion.Euler(angles), intensity, lerpType, space, timeMode);
-
-    /// <summary>Angle in degrees between two rotations; a rotation and its negation are the same one.</summary>
-    private static float RemainingAngle(Quaternion a, Quaternion b)
-    {
-        var c = Tools.Min(1f, Tools.Abs(Quaternion.Dot(a, b)));
-        return c > SameRotationDot ? 0f : 2f * Tools.Acos(c) * RemainingRad2Deg;
-    }
 }

@@ -14,8 +14,6 @@ public sealed class AudioPlayer(AudioDevice device) : IDisposable
     private readonly Dictionary<AudioClip, ClipSound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> voices = [];
 
-    public int VoiceCount => voices.Count;
-
     public void Update(Runtime runtime)
     {
         var requests = AudioEventLog.Of(runtime);

@@ -8,6 +8,21 @@ public static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, Key Engine)[] Pairs = Build();
 
+    /// <summary>The engine key a Raylib key stands for, if any.</summary>
+    public static bool TryGetEngineKey(KeyboardKey raylibKey, out Key engineKey)
+    {
+        foreach (var pair in Pairs)
+        {
+            if (pair.Raylib == raylibKey)
+            {
+                engineKey = pair.Engine;
+                return true;
+            }
+        }
+        engineKey = default;
+        return false;
+    }
+
     private static (KeyboardKey, Key)[] Build()
     {
         var pairs = new List<(KeyboardKey, Key)>

@@ -36,9 +36,6 @@ public sealed class SceneRenderer : IDisposable
         canvases = new CanvasDrawer(new ImageDrawer(textures), texts);
     }
 
-    /// <summary>GPU copies of engine textures currently kept.</summary>
-    public int UploadedTextureCount => textures.Count;
-
     public void Draw(Runtime runtime, PixelSize viewPixels)
     {
         var camera = Camera.main;

@@ -9,10 +9,10 @@ namespace Tenfold.Desktop;
 /// </summary>
 public sealed class TextPainter(FontLibrary fonts)
 {
-    private readonly RichTextCache markup = new();
     /// <summary>Height of a line in ems: about DejaVu Sans' ascent plus descent, so a line's glyphs fill it.</summary>
     public const float LineHeightInEms = 1.17f;
 
+    private readonly RichTextCache markup = new();
     private readonly List<PlacedGlyph> glyphs = [];
     private readonly List<TextLine> lines = [];
 
@@ -25,7 +25,7 @@ public sealed class TextPainter(FontLibrary fonts)
         if (!(style.LineHeight > 0f) || text.Length == 0)
             return;
         Collect(text, style);
-        BreakLines(style.Wrap ? box.Width : float.PositiveInfinity);
+        LineBreaker.Break(glyphs, style.Wrap ? box.Width : float.PositiveInfinity, lines);
         var lineHeight = style.LineHeight;
         var em = EmSize(style);
         var top = box.Y + (box.Height - lines.Count * lineHeight) * style.Alignment.Y + offset.Y;
@@ -44,17 +44,6 @@ public sealed class TextPainter(FontLibrary fonts)
                 x += glyph.Advance;
             }
         }
-    }
-
-    /// <summary>Width and height the text takes when set without wrapping.</summary>
-    public Vector2 Measure(string text, in TextStyle style)
-    {
-        Collect(text, style);
-        BreakLines(float.PositiveInfinity);
-        var width = 0f;
-        foreach (var line in lines)
-            width = MathF.Max(width, line.Width);
-        return new Vector2(width, lines.Count * style.LineHeight);
     }
 
     private static float EmSize(in TextStyle style) => style.LineHeight / LineHeightInEms;
@@ -78,6 +67,4 @@ public sealed class TextPainter(FontLibrary fonts)
             }
         }
     }
-
-    private void BreakLines(float maxWidth) => LineBreaker.Break(glyphs, maxWidth, lines);
 }

@@ -14,49 +14,54 @@ public sealed class GameArt<TPicture>
     public const int barHeight = 44;
 
     private readonly Dictionary<string, TPicture> pictures = [];
-    private readonly Func<string, PixelImage, TPicture> make;
 
+    /// <summary>
+    /// Draws every picture, side by side: each is drawn into its own image from constants alone, so
+    /// the pixels are the same as one after another. <c>make</c> then runs on the calling thread in
+    /// the listed order.
+    /// </summary>
     public GameArt(Func<string, PixelImage, TPicture> make)
     {
-        this.make = make;
-        blocks = Palette.blocks.Select((color, index) => Add("Block_" + index, BlockArt.Block(color))).ToArray();
-        greyBlock = Add("GreyBlock", BlockArt.Block(Palette.ash));
-        emptySquare = Add("EmptySquare", BlockArt.EmptySquare());
-        landingPreview = Add("LandingPreview", BlockArt.LandingPreview());
-        linePreview = Add("LinePreview", BlockArt.LinePreview());
-        bomb = Add("Bomb", BlockArt.Bomb(alarm: false));
-        bombAlarm = Add("BombAlarm", BlockArt.Bomb(alarm: true));
+        var catalogue = Catalogue();
+        var images = new PixelImage[catalogue.Length];
+        Parallel.For(0, catalogue.Length, i => images[i] = catalogue[i].draw());
+        for (var i = 0; i < catalogue.Length; i++)
+            pictures.Add(catalogue[i].name, make(catalogue[i].name, images[i]));
 
-        backdrop = Add("Backdrop", InterfaceArt.Backdrop(16, 512));
-        boardPanel = Add("BoardPanel", InterfaceArt.Panel(192, 192, Palette.board, Palette.boardRim, panelRadius));
-        windowPanel = Add("WindowPanel", InterfaceArt.Panel(192, 192, Palette.window, Palette.windowRim, panelRadius));
-
-        classicButton = Add("ClassicButton", WideButton(Palette.sky));
-        timedButton = Add("TimedButton", WideButton(Palette.iris));
-        bombButton = Add("BombButton", WideButton(Palette.coral));
-        confirmButton = Add("ConfirmButton", WideButton(Palette.mint));
-        secondaryButton = Add("SecondaryButton", WideButton(Palette.slate));
-        iconButton = Add("IconButton", SquareButton(Palette.slate));
-        boosterOn = Add("BoosterOn", SquareButton(Palette.sunflower));
-        boosterOff = Add("BoosterOff", SquareButton(Palette.slate));
-
-        musicOn = Add("MusicOn", IconArt.MusicOn());
-        musicOff = Add("MusicOff", IconArt.MusicOff());
-        soundOn = Add("SoundOn", IconArt.SoundOn());
-        soundOff = Add("SoundOff", IconArt.SoundOff());
-        pause = Add("Pause", IconArt.Pause());
-        home = Add("Home", IconArt.Home());
-        restart = Add("Restart", IconArt.Restart());
-        close = Add("Close", IconArt.Close());
-        shovel = Add("Shovel", IconArt.Shovel());
-        undo = Add("Undo", IconArt.Undo());
-        crown = Add("Crown", IconArt.Crown());
-        clock = Add("Clock", IconArt.Clock());
-
-        barTrough = Add("BarTrough", InterfaceArt.BarTrough(barWidth, barHeight));
-        timeBarFill = Add("TimeBarFill", InterfaceArt.BarFill(barWidth, barHeight, Palette.mint, Palette.sky));
-        shakeBarFill = Add("ShakeBarFill", InterfaceArt.BarFill(barWidth, barHeight, Palette.sunflower, Palette.coral));
-        particle = Add("Particle", InterfaceArt.Particle(64));
+        blocks = Enumerable.Range(0, Palette.blocks.Count).Select(index => pictures[BlockName(index)]).ToArray();
+        greyBlock = pictures["GreyBlock"];
+        emptySquare = pictures["EmptySquare"];
+        landingPreview = pictures["LandingPreview"];
+        linePreview = pictures["LinePreview"];
+        bomb = pictures["Bomb"];
+        bombAlarm = pictures["BombAlarm"];
+        backdrop = pictures["Backdrop"];
+        boardPanel = pictures["BoardPanel"];
+        windowPanel = pictures["WindowPanel"];
+        classicButton = pictures["ClassicButton"];
+        timedButton = pictures["TimedButton"];
+        bombButton = pictures["BombButton"];
+        confirmButton = pictures["ConfirmButton"];
+        secondaryButton = pictures["SecondaryButton"];
+        iconButton = pictures["IconButton"];
+        boosterOn = pictures["BoosterOn"];
+        boosterOff = pictures["BoosterOff"];
+        musicOn = pictures["MusicOn"];
+        musicOff = pictures["MusicOff"];
+        soundOn = pictures["SoundOn"];
+        soundOff = pictures["SoundOff"];
+        pause = pictures["Pause"];
+        home = pictures["Home"];
+        restart = pictures["Restart"];
+        close = pictures["Close"];
+        shovel = pictures["Shovel"];
+        undo = pictures["Undo"];
+        crown = pictures["Crown"];
+        clock = pictures["Clock"];
+        barTrough = pictures["BarTrough"];
+        timeBarFill = pictures["TimeBarFill"];
+        shakeBarFill = pictures["ShakeBarFill"];
+        particle = pictures["Particle"];
     }
 
     /// <summary>One block per colour index, in <see cref="Palette.blocks"/> order (named "Block_0" …).</summary>
@@ -108,12 +113,46 @@ public sealed class GameArt<TPicture>
     /// <summary>The bars are pills: 9-slicing keeps their round ends, half their height on each side.</summary>
     public static float barSliceBorder => barHeight / 2f;
 
-    private TPicture Add(string name, PixelImage image)
-    {
-        var picture = make(name, image);
-        pictures.Add(name, picture);
-        return picture;
-    }
+    /// <summary>Every picture's name and how to draw it, in the order they are made.</summary>
+    public static (string name, Func<PixelImage> draw)[] Catalogue() =>
+    [
+        .. Palette.blocks.Select((color, index) => (BlockName(index), new Func<PixelImage>(() => BlockArt.Block(color)))),
+        ("GreyBlock", () => BlockArt.Block(Palette.ash)),
+        ("EmptySquare", BlockArt.EmptySquare),
+        ("LandingPreview", BlockArt.LandingPreview),
+        ("LinePreview", BlockArt.LinePreview),
+        ("Bomb", () => BlockArt.Bomb(alarm: false)),
+        ("BombAlarm", () => BlockArt.Bomb(alarm: true)),
+        ("Backdrop", () => InterfaceArt.Backdrop(16, 512)),
+        ("BoardPanel", () => InterfaceArt.Panel(192, 192, Palette.board, Palette.boardRim, panelRadius)),
+        ("WindowPanel", () => InterfaceArt.Panel(192, 192, Palette.window, Palette.windowRim, panelRadius)),
+        ("ClassicButton", () => WideButton(Palette.sky)),
+        ("TimedButton", () => WideButton(Palette.iris)),
+        ("BombButton", () => WideButton(Palette.coral)),
+        ("ConfirmButton", () => WideButton(Palette.mint)),
+        ("SecondaryButton", () => WideButton(Palette.slate)),
+        ("IconButton", () => SquareButton(Palette.slate)),
+        ("BoosterOn", () => SquareButton(Palette.sunflower)),
+        ("BoosterOff", () => SquareButton(Palette.slate)),
+        ("MusicOn", IconArt.MusicOn),
+        ("MusicOff", IconArt.MusicOff),
+        ("SoundOn", IconArt.SoundOn),
+        ("SoundOff", IconArt.SoundOff),
+        ("Pause", IconArt.Pause),
+        ("Home", IconArt.Home),
+        ("Restart", IconArt.Restart),
+        ("Close", IconArt.Close),
+        ("Shovel", IconArt.Shovel),
+        ("Undo", IconArt.Undo),
+        ("Crown", IconArt.Crown),
+        ("Clock", IconArt.Clock),
+        ("BarTrough", () => InterfaceArt.BarTrough(barWidth, barHeight)),
+        ("TimeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.mint, Palette.sky)),
+        ("ShakeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.sunflower, Palette.coral)),
+        ("Particle", () => InterfaceArt.Particle(64)),
+    ];
+
+    private static string BlockName(int index) => "Block_" + index;
 
     private static PixelImage WideButton(Color face) => InterfaceArt.Button(wideButtonWidth, wideButtonHeight, face);
 

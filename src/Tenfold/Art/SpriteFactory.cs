@@ -9,8 +9,14 @@ public static class SpriteFactory
 
     private static readonly Lazy<GameArt<Sprite>> sharedSprites = new(CreateSprites);
 
-    /// <summary>The run's sprites, drawn on first use.</summary>
+    /// <summary>The run's sprites, drawn on first use (or waited for while the background drawing runs).</summary>
     public static GameArt<Sprite> shared => sharedSprites.Value;
+
+    /// <summary>
+    /// Starts drawing the run's sprites on a worker thread and returns at once (textures and sprites are plain
+    /// objects, free to make on any thread). They appear only when all are done: <see cref="shared"/> waits for them.
+    /// </summary>
+    public static void GenerateInBackground() => Task.Run(() => sharedSprites.Value);
 
     public static GameArt<Sprite> CreateSprites() => new(ToSprite);
 

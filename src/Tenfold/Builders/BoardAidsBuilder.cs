@@ -14,7 +14,8 @@ public static class BoardAidsBuilder
     private const float FillInset = 6f;
 
     private const float BoosterSize = GameArt<Sprite>.squareButtonSize;
-    private const float BoosterMargin = 30f;
+    /// <summary>Small enough that a line of five standing in a corner slot ends above the button's face.</summary>
+    private const float BoosterMargin = 14f;
     private const float IconSize = 84f;
     private const float BadgeWidth = 64f;
     private const float BadgeHeight = 46f;
@@ -61,6 +62,7 @@ public static class BoardAidsBuilder
         ShovelBooster shovel = null!;
         var button = BuildBooster("ShovelButton", root, -boostersX, art.shovel, "{shovel}", () => shovel.OnClickBoosterButton(), out var amount);
         shovel = button.sceneObject.Add<ShovelBooster>();
+        ButtonEffects.KeepFace(button);
         shovel.canvasGroup = button.sceneObject.Get<CanvasGroup>()!;
         shovel.amountText = amount;
         shovel.background = button.sceneObject.Get<Image>()!;
@@ -109,15 +111,16 @@ public static class BoardAidsBuilder
         var art = SpriteFactory.shared;
         var button = UiKit.AddButton(name, parent, art.boosterOff, UiRect.Centred(x, boostersY, BoosterSize, BoosterSize), onClick);
         button.sceneObject.Add<CanvasGroup>();
-        UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(0f, IconSize, IconSize));
+        UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(0f, 0f, IconSize, IconSize));
 
-        var badgePlace = UiRect.Centred(BoosterSize / 2f - BadgeWidth / 3f, BoosterSize / 2f - BadgeHeight / 3f, BadgeWidth, BadgeHeight);
+        // The name goes on the inner side, towards the middle of the view; the badge on the outer corner, clear of
+        // the shapes resting above.
+        var inward = -MathF.Sign(x);
+        var badgePlace = UiRect.Centred(-inward * (BoosterSize / 2f - BadgeWidth / 3f), BoosterSize / 2f - BadgeHeight / 3f, BadgeWidth, BadgeHeight);
         var badge = UiKit.AddImage("AmountBadge", button.node, art.barTrough, badgePlace);
         Slice(badge, GameArt<Sprite>.barSliceBorder / 2f);
         amount = UiKit.AddText("Amount", badge.node, "0", amountStyle, UiRect.Centred(0f, 0f, BadgeWidth, BadgeHeight));
 
-        // The name goes on the inner side, towards the middle of the view.
-        var inward = -MathF.Sign(x);
         var labelStyle = LabelStyle.Caption.WithAlignment(inward > 0 ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
         UiKit.AddLabel("Label", button.node, aliases, labelStyle,
             UiRect.Centred(inward * (BoosterSize + LabelWidth) / 2f, 0f, LabelWidth, labelStyle.fontSize * 1.4f));

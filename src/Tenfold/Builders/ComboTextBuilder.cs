@@ -1,10 +1,19 @@
 /// <summary>
 /// The template of the floating combo text: the word and the points, on a rigid body whose gravity lets the text
-/// rise from the drop and fall back. Created under the main canvas (camera canvas units: 96 to a board square).
+/// rise from the drop and fall back; it fades out as it falls and then removes itself. Created under the main canvas
+/// (camera canvas units: 96 to a board square).
 /// </summary>
 public static class ComboTextBuilder
 {
     private const float GravityScale = 4f;
+
+    /// <summary>Seconds of game time before the fade: the text has just passed the top of its flight.</summary>
+    public const float FadeDelay = 0.6f;
+
+    public const float FadeTime = 0.6f;
+
+    /// <summary>Seconds of game time from the launch until the text is removed, once it has faded out.</summary>
+    public const float Lifetime = FadeDelay + FadeTime;
 
     public static ComboFXText CreateTemplate()
     {
@@ -18,6 +27,13 @@ public static class ComboTextBuilder
         combo.scoreText = Line(root, "ScoreText", 80f, new Vector2(0f, -70f));
         combo.scoreText.color = Palette.text;
         root.Add<RigidBody2D>().gravityScale = GravityScale;
+
+        var fade = root.Add<FadeOut>();
+        fade.delay = FadeDelay;
+        fade.duration = FadeTime;
+        var destroyer = root.Add<Destroyer>();
+        destroyer.useTimer = true;
+        destroyer.timer = Lifetime;
         return combo;
     }
 

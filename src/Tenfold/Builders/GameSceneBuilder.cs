@@ -1,6 +1,6 @@
 /// <summary>
 /// Builds "GameScene" in code: the camera, the backdrop, the board, the shape panel below it, the drag driver, the
-/// sound and music managers, the main canvas and the game controller with its input lock.
+/// sound and music managers, the main canvas, the game controller with its input lock and the developer cheats.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -15,7 +15,7 @@ public static class GameSceneBuilder
     private const int BackdropOrder = -1000;
 
     /// <summary>Covers the whole view, so while it is on no press reaches a shape or a square.</summary>
-    private static readonly Vector2 lockSize = new(BoardLayout.cameraSize * 4f, BoardLayout.cameraSize * 4f);
+    public static readonly Vector2 lockSize = new(BoardLayout.cameraSize * 4f, BoardLayout.cameraSize * 4f);
 
     public static Vector3 panelPosition => new(BoardLayout.boardCentre.x, BoardLayout.boardBottom - PanelDrop, 0f);
 
@@ -31,6 +31,8 @@ public static class GameSceneBuilder
         var mainCanvas = BuildMainCanvas(camera);
         var game = BuildGameManager(board, touchManager, panel, mainCanvas);
         BoardAidsBuilder.Build(game);
+        // Testers open it by typing the access code; the game itself never reads its flags.
+        CheatsBuilder.Build();
     }
 
     private static void BuildBackdrop()

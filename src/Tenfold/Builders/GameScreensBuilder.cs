@@ -9,6 +9,9 @@ public static class GameScreensBuilder
     private const int WindowOrder = 100;
 
     private const float PanelWidth = 880f;
+
+    /// <summary>The pause button and the highest score stand over the boosters, in line with the board's squares.</summary>
+    private const float SideColumnX = 405f;
     private const float PanelHeight = 1160f;
 
     public static void Build(GameManager game)
@@ -21,7 +24,7 @@ public static class GameScreensBuilder
         game.gameOverWindow = BuildGameOverWindow(windows.node);
         game.topPanel = BuildTopPanel(hud.node);
         var pauseWindow = game.pauseWindow;
-        UiKit.AddIconButton("PauseButton", hud.node, art.iconButton, art.pause, UiRect.FromTop(-420f, 150f, 150f, 150f), () => pauseWindow.Show());
+        UiKit.AddIconButton("PauseButton", hud.node, art.iconButton, art.pause, UiRect.FromTop(-SideColumnX, 150f, 150f, 150f), () => pauseWindow.Show());
 
         new SceneObject("EscapeManager").Add<EscapeManager>();
         LoadCoverBuilder.Build();
@@ -35,8 +38,8 @@ public static class GameScreensBuilder
         var topPanel = panel.sceneObject.Add<TopPanel>();
         UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 80f, 420f, 56f));
         topPanel.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(120f), UiRect.Centred(0f, -20f, 460f, 130f));
-        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(390f, 70f, 76f, 76f));
-        topPanel.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading.WithSize(64f), UiRect.Centred(390f, -20f, 260f, 80f));
+        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(SideColumnX, 70f, 76f, 76f));
+        topPanel.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading.WithSize(64f), UiRect.Centred(SideColumnX, -20f, 260f, 80f));
         return topPanel;
     }
 

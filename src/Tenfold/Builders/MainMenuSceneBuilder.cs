@@ -7,6 +7,7 @@ public static class MainMenuSceneBuilder
     private const float ModeButtonWidth = 760f;
     private const float ModeButtonHeight = 190f;
     private const float ModeButtonStep = 230f;
+    private const float ScoreColumnX = 250f;
     private const float SwitchSize = 170f;
     private const float SwitchSpacing = 280f;
 
@@ -38,15 +39,16 @@ public static class MainMenuSceneBuilder
         LoadCoverBuilder.Build();
     }
 
-    // The mode's name on the left, its crown and highest score on the right.
+    // The mode's name on the left; on the right the crown over the highest score, as in the game's top panel, so
+    // a score of seven digits and the longest names ("Contre la montre") each keep one line.
     private static void AddModeButton(Node parent, string objectName, GameMode gameMode, string name, Sprite face, float y, Action onClick)
     {
         var button = UiKit.AddButton(objectName, parent, face, UiRect.Centred(0f, y, ModeButtonWidth, ModeButtonHeight), onClick);
-        UiKit.AddLabel("Name", button.node, name, LabelStyle.Button.WithSize(68f).WithAlignment(TextAlignment.MiddleLeft),
-            UiKit.OnFace(-110f, 420f, 90f));
-        UiKit.AddImage("Crown", button.node, SpriteFactory.shared.crown, UiKit.OnFace(170f, 72f, 72f));
-        var score = UiKit.AddText("HighestScore", button.node, "0", LabelStyle.Button.WithSize(58f).WithAlignment(TextAlignment.MiddleLeft),
-            UiKit.OnFace(285f, 140f, 80f));
+        UiKit.AddLabel("Name", button.node, name, LabelStyle.Button.WithSize(64f).WithAlignment(TextAlignment.MiddleLeft),
+            UiKit.OnFace(-95f, 0f, 480f, 90f));
+        UiKit.AddImage("Crown", button.node, SpriteFactory.shared.crown, UiKit.OnFace(ScoreColumnX, 34f, 56f, 56f));
+        var score = UiKit.AddText("HighestScore", button.node, "0", LabelStyle.Button.WithSize(52f),
+            UiKit.OnFace(ScoreColumnX, -30f, 210f, 64f));
         var display = button.sceneObject.Add<ModeHighestScore>();
         display.gameMode = gameMode;
         display.text = score;
@@ -61,9 +63,9 @@ public static class MainMenuSceneBuilder
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, 880f, 680f)).node;
         UiKit.AddLabel("Title", panel, "{exit}", LabelStyle.Heading, UiRect.FromTop(0f, 115f, 760f, 110f));
         UiKit.AddLabel("Question", panel, "{exitQuestion}", LabelStyle.Body.WithSize(58f), UiRect.Centred(0f, 30f, 760f, 180f));
-        UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -215f, 360f, 150f), "{cancel}", LabelStyle.Button,
+        UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -195f, 360f, 150f), "{cancel}", LabelStyle.Button,
             () => window.Hide());
-        UiKit.AddLabelledButton("OkButton", panel, art.confirmButton, UiRect.Centred(200f, -215f, 360f, 150f), "{ok}", LabelStyle.Button,
+        UiKit.AddLabelledButton("OkButton", panel, art.confirmButton, UiRect.Centred(200f, -195f, 360f, 150f), "{ok}", LabelStyle.Button,
             window.OnClickOkButton);
         // Hidden until the back key asks.
         layer.sceneObject.SetActive(false);

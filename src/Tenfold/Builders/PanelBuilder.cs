@@ -6,8 +6,11 @@ public static class PanelBuilder
 {
     public const int SlotCount = 3;
 
-    /// <summary>Centre distance of neighbouring slots: a line of five at panel size (3.5 units) still leaves a gap.</summary>
-    public const float SlotSpacing = 3.75f;
+    /// <summary>
+    /// Centre distance of neighbouring slots: two lines of five at panel size (3.5 units) still leave a gap, and one in
+    /// an outer slot keeps clear of the view's edge.
+    /// </summary>
+    public const float SlotSpacing = 3.6f;
 
     /// <summary>New shapes enter from beyond the right edge of the view.</summary>
     public static readonly Vector3 spawnerOffset = new(9f, 0f, 0f);

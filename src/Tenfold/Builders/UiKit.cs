@@ -93,6 +93,7 @@ public static class UiKit
         var button = image.sceneObject.Add<Button>();
         button.onClick.Add(onClick);
         image.sceneObject.Add<PlayClickSFX>();
+        ButtonEffects.Apply(button);
         return button;
     }
 
@@ -100,7 +101,7 @@ public static class UiKit
     public static Button AddLabelledButton(string name, Node parent, Sprite face, UiRect place, string aliases, LabelStyle style, Action onClick)
     {
         var button = AddButton(name, parent, face, place, onClick);
-        AddLabel("Label", button.node, aliases, style, OnFace(0f, place.size.x - 40f, style.fontSize * 1.3f));
+        AddLabel("Label", button.node, aliases, style, OnFace(0f, 0f, place.size.x - 40f, style.fontSize * 1.3f));
         return button;
     }
 
@@ -109,11 +110,11 @@ public static class UiKit
     {
         var button = AddButton(name, parent, face, place, onClick);
         var side = place.size.y * 0.62f;
-        return AddImage("Icon", button.node, icon, OnFace(0f, side, side));
+        return AddImage("Icon", button.node, icon, OnFace(0f, 0f, side, side));
     }
 
-    /// <summary>A place on a button's face: centred and lifted over the lip.</summary>
-    public static UiRect OnFace(float x, float width, float height) => UiRect.Centred(x, FaceLift, width, height);
+    /// <summary>A place on a button's face: moved by (x, y) from the face's middle, which is lifted over the lip.</summary>
+    public static UiRect OnFace(float x, float y, float width, float height) => UiRect.Centred(x, y + FaceLift, width, height);
 
     private static void Slice(Image image)
     {

@@ -18,8 +18,8 @@ public static class WindowBuilder
         const float width = 640f;
         const float height = 160f;
         var button = UiKit.AddButton(name, parent, face, UiRect.Centred(0f, y, width, height), onClick);
-        UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(-width / 2f + 100f, 88f, 88f));
-        UiKit.AddLabel("Label", button.node, aliases, LabelStyle.Button, UiKit.OnFace(40f, width - 240f, 80f));
+        UiKit.AddImage("Icon", button.node, icon, UiKit.OnFace(-width / 2f + 100f, 0f, 88f, 88f));
+        UiKit.AddLabel("Label", button.node, aliases, LabelStyle.Button, UiKit.OnFace(40f, 0f, width - 240f, 80f));
         return button;
     }
 }

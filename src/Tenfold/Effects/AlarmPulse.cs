@@ -9,7 +9,7 @@ public sealed class AlarmPulse : Component
 
     protected override void OnFrame()
     {
-        var wave = 0.5f + 0.5f * MathF.Sin(Time.time * Frequency * 2f * MathF.PI);
+        var wave = 0.5f + 0.5f * Tools.Sin(Time.time * Frequency * Tools.PI2);
         var color = picture.color;
         color.a = LowestAlpha + (1f - LowestAlpha) * wave;
         picture.color = color;

@@ -18,7 +18,7 @@ public sealed class ComboFXText : Component
     {
         var start = GameManager.instance.touchManager.lastInjectPosition;
         node.position = start;
-        GetComponent<RigidBody2D>()!.velocity = new Vector2(-DriftSpeed * MathF.Sign(start.x), RiseSpeed);
+        GetComponent<RigidBody2D>()!.velocity = new Vector2(-DriftSpeed * Tools.Sign(start.x), RiseSpeed);
         switch (comboFXTextType)
         {
             case ComboFXTextType.Excellent:

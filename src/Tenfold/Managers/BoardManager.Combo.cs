@@ -9,27 +9,32 @@ public sealed partial class BoardManager
     /// </summary>
     public List<BlockEmpty> GetComboBlocks(List<BlockEmpty>? blocksUnderShape = null)
     {
-        var grid = board.cellsGrid;
         var combo = new List<BlockEmpty>();
-        for (var r = 0; r < LineLength; r++)
-        {
-            var filled = 0;
-            for (var c = 0; c < LineLength; c++)
-                if (IsFilled(grid, r, c, blocksUnderShape)) filled++;
-            if (filled == LineLength)
-                for (var c = 0; c < LineLength; c++)
-                    combo.Add(emptyBlocksGrid[r, c]);
-        }
-        for (var c = 0; c < LineLength; c++)
-        {
-            var filled = 0;
-            for (var r = 0; r < LineLength; r++)
-                if (IsFilled(grid, r, c, blocksUnderShape)) filled++;
-            if (filled == LineLength)
-                for (var r = 0; r < LineLength; r++)
-                    combo.Add(emptyBlocksGrid[r, c]);
-        }
+        AddFullLines(combo, blocksUnderShape, (line, i) => (line, i));
+        AddFullLines(combo, blocksUnderShape, (line, i) => (i, line));
         return combo;
+    }
+
+    /// <summary>Adds the squares of each full line, in line order; <paramref name="square"/> gives the (row, column) of a line's i-th square.</summary>
+    private void AddFullLines(List<BlockEmpty> combo, List<BlockEmpty>? blocksUnderShape, Func<int, int, (int row, int column)> square)
+    {
+        var grid = board.cellsGrid;
+        for (var line = 0; line < LineLength; line++)
+        {
+            var full = true;
+            for (var i = 0; i < LineLength && full; i++)
+            {
+                var (r, c) = square(line, i);
+                full = IsFilled(grid, r, c, blocksUnderShape);
+            }
+            if (!full)
+                continue;
+            for (var i = 0; i < LineLength; i++)
+            {
+                var (r, c) = square(line, i);
+                combo.Add(emptyBlocksGrid[r, c]);
+            }
+        }
     }
 
     /// <summary>Clears every full line of the active board and scores it; the caller redraws the board.</summary>

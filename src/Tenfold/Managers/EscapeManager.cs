@@ -15,7 +15,7 @@ public sealed class EscapeManager : Component
                 break;
             case SceneNames.Game:
                 var pauseWindow = GameManager.instance.pauseWindow;
-                if (IsShown(pauseWindow)) pauseWindow.Hide(0f);
+                if (pauseWindow.isShown) pauseWindow.Hide(0f);
                 else LoadScreen.instance.LoadScene(SceneNames.MainMenu);
                 break;
         }
@@ -23,10 +23,7 @@ public sealed class EscapeManager : Component
 
     private static void Toggle(Window window)
     {
-        if (IsShown(window)) window.Hide(0f);
+        if (window.isShown) window.Hide(0f);
         else window.Show(0f);
     }
-
-    // A window fading out still counts as shown: only its own switch tells.
-    private static bool IsShown(Window window) => window.sceneObject.activeSelf;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 public static partial class SaveData
@@ -24,10 +25,14 @@ public static partial class SaveData
         public float timeFillerValue = 1f;
         public float shakeFillerValue;
 
-        public Board()
+        public Board() => UseCells(NewCells());
+
+        /// <summary>Gives the board these cells, with a new 10 × 10 view over them.</summary>
+        [MemberNotNull(nameof(cells), nameof(cellsGrid))]
+        public void UseCells(Cell[] newCells)
         {
-            cells = NewCells();
-            cellsGrid = ViewOver(cells);
+            cells = newCells;
+            cellsGrid = new Array2DWrapper<Cell>(RowCount, ColumnCount, newCells);
         }
 
         /// <summary>Appends a copy of the active board to the active history, keeping its last 10 entries.</summary>
@@ -44,8 +49,7 @@ public static partial class SaveData
         {
             moveCounter = 0;
             currentScore = 0;
-            cells = NewCells();
-            cellsGrid = ViewOver(cells);
+            UseCells(NewCells());
             shovelBooster = new Booster(BoosterType.Shovel, BoosterAmount);
             undoBooster = new Booster(BoosterType.Undo, BoosterAmount);
             shapeIndices = [];
@@ -62,7 +66,6 @@ public static partial class SaveData
                 moveCounter = moveCounter,
                 currentScore = currentScore,
                 highestScore = highestScore,
-                cells = cells.Select(cell => cell.Clone()).ToArray(),
                 shovelBooster = shovelBooster.Clone(),
                 undoBooster = undoBooster.Clone(),
                 shapeIndices = [.. shapeIndices],
@@ -70,7 +73,7 @@ public static partial class SaveData
                 timeFillerValue = timeFillerValue,
                 shakeFillerValue = shakeFillerValue,
             };
-            copy.cellsGrid = ViewOver(copy.cells);
+            copy.UseCells(cells.Select(cell => cell.Clone()).ToArray());
             return copy;
         }
 
@@ -84,7 +87,7 @@ public static partial class SaveData
         {
             if (cells is null || cells.Length != CellCount || Array.IndexOf(cells, null) >= 0)
                 throw new JsonException($"A stored board needs {CellCount} cells, but its cells are {Describe(cells)}.");
-            cellsGrid = ViewOver(cells);
+            UseCells(cells);
         }
 
         private static string Describe(Cell[]? stored) => stored switch
@@ -102,6 +105,5 @@ public static partial class SaveData
             return fresh;
         }
 
-        private static Array2DWrapper<Cell> ViewOver(Cell[] array) => new(RowCount, ColumnCount, array);
     }
 }

@@ -14,44 +14,39 @@ public static partial class SaveData
         /// <summary>The board of the mode chosen in the settings, selected afresh on every access.</summary>
         public Board activeBoard
         {
-            get => settings.gameMode switch
-            {
-                GameMode.Classic => classicBoard,
-                GameMode.Timed => timedBoard,
-                GameMode.Bomb => bombBoard,
-                _ => throw InvalidGameMode(),
-            };
-            set
-            {
-                switch (settings.gameMode)
-                {
-                    case GameMode.Classic: classicBoard = value; break;
-                    case GameMode.Timed: timedBoard = value; break;
-                    case GameMode.Bomb: bombBoard = value; break;
-                    default: throw InvalidGameMode();
-                }
-            }
+            get => BoardOf(settings.gameMode);
+            set => BoardField(settings.gameMode) = value;
         }
 
         /// <summary>The undo history of the mode chosen in the settings, oldest first.</summary>
         public List<Board> oldActiveBoardStates
         {
-            get => settings.gameMode switch
+            get => HistoryField(settings.gameMode);
+            set => HistoryField(settings.gameMode) = value;
+        }
+
+        /// <summary>The board record of a mode.</summary>
+        public Board BoardOf(GameMode gameMode) => BoardField(gameMode);
+
+        private ref Board BoardField(GameMode gameMode)
+        {
+            switch (gameMode)
             {
-                GameMode.Classic => oldClassicBoardStates,
-                GameMode.Timed => oldTimedBoardStates,
-                GameMode.Bomb => oldBombBoardStates,
-                _ => throw InvalidGameMode(),
-            };
-            set
+                case GameMode.Classic: return ref classicBoard;
+                case GameMode.Timed: return ref timedBoard;
+                case GameMode.Bomb: return ref bombBoard;
+                default: throw InvalidGameMode();
+            }
+        }
+
+        private ref List<Board> HistoryField(GameMode gameMode)
+        {
+            switch (gameMode)
             {
-                switch (settings.gameMode)
-                {
-                    case GameMode.Classic: oldClassicBoardStates = value; break;
-                    case GameMode.Timed: oldTimedBoardStates = value; break;
-                    case GameMode.Bomb: oldBombBoardStates = value; break;
-                    default: throw InvalidGameMode();
-                }
+                case GameMode.Classic: return ref oldClassicBoardStates;
+                case GameMode.Timed: return ref oldTimedBoardStates;
+                case GameMode.Bomb: return ref oldBombBoardStates;
+                default: throw InvalidGameMode();
             }
         }
 

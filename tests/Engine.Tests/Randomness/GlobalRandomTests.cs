@@ -2,12 +2,6 @@ using Engine.Testing;
 
 namespace Engine.Tests;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GlobalRandomCollection
-{
-    public const string Name = "Global random generator";
-}
-
 [Collection(GlobalRandomCollection.Name)]
 public sealed class GlobalRandomTests
 {

@@ -1,11 +1,5 @@
 namespace Engine.Tests;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ResourcesCollection
-{
-    public const string Name = "Resources registry";
-}
-
 [Collection(ResourcesCollection.Name)]
 public sealed class ResourcesTests : IDisposable
 {

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Tests.Fixtures;
 
 namespace Engine.Tests.Startup;
@@ -48,6 +49,8 @@ public class StartupHookTests : EngineTest
         Assert.Equal("first scene built", Journal.entries[3]);
         Assert.Contains("hook failed", host.log.Of(LogLevel.Error).Single().text);
         Assert.Contains(nameof(TestHooks.ThrowingHook), host.log.Of(LogLevel.Error).Single().text);
+        // The failing hook counts too: it ran, and its time is part of the start-up.
+        Assert.Single(host.log.Of(LogLevel.Info), entry => Regex.IsMatch(entry.text, @"^Start-up hooks: 3 ran in \d+ ms$"));
     }
 
     [Fact]

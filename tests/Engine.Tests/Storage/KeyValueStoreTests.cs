@@ -197,14 +197,7 @@ public sealed class KeyValueStoreTests : IDisposable
     {
         using var store = new KeyValueStore(path);
         var large = new string('v', 300_000);
-        long largestWal = 0;
-        for (var i = 0; i < 200; i++)
-        {
-            store.Set("record", large + i);
-            store.Commit();
-            store.WaitForCheckpoint();
-            largestWal = System.Math.Max(largestWal, WalLength());
-        }
+        var largestWal = LargestWalWhileCommitting(store, large, 200, waitForCheckpoints: true);
         // 200 commits of 300 kB would make a 60 MB WAL without checkpoints.
         Assert.InRange(largestWal, 1, 8 << 20);
         store.Close();
@@ -217,14 +210,7 @@ public sealed class KeyValueStoreTests : IDisposable
     public void CommitsWithoutPause_StillKeepTheWalBounded()
     {
         using var store = new KeyValueStore(path);
-        var large = new string('w', 400_000);
-        long largestWal = 0;
-        for (var i = 0; i < 250; i++)
-        {
-            store.Set("record", large + i);
-            store.Commit();
-            largestWal = System.Math.Max(largestWal, WalLength());
-        }
+        var largestWal = LargestWalWhileCommitting(store, new string('w', 400_000), 250, waitForCheckpoints: false);
         // 250 commits of 400 kB: 100 MB of WAL unless the hard limit of 64 MB steps in.
         Assert.InRange(largestWal, 1, 66 << 20);
     }
@@ -261,4 +247,18 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     private long WalLength() => new FileInfo(path + "-wal").Length;
+
+    /// <summary>Commits value + i under one key for i below commits; returns the largest WAL seen after a commit.</summary>
+    private long LargestWalWhileCommitting(KeyValueStore store, string value, int commits, bool waitForCheckpoints)
+    {
+        long largestWal = 0;
+        for (var i = 0; i < commits; i++)
+        {
+            store.Set("record", value + i);
+            store.Commit();
+            if (waitForCheckpoints) store.WaitForCheckpoint();
+            largestWal = System.Math.Max(largestWal, WalLength());
+        }
+        return largestWal;
+    }
 }

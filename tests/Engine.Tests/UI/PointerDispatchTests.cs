@@ -137,14 +137,9 @@ public class PointerDispatchTests : UITest
     public void Press_and_release_in_one_frame_click_and_other_buttons_do_not()
     {
         Target("A", OverlayCanvas("Canvas"), Full);
-        host.input.SetPointerPosition(new Vector2(5f, 5f));
 
-        host.input.PressButton(1);
-        host.input.ReleaseButton(1);
-        host.Step();
-        host.input.PressButton(0);
-        host.input.ReleaseButton(0);
-        host.Step();
+        PressAndReleaseInOneFrame(1);
+        PressAndReleaseInOneFrame(0);
 
         Assert.Equal(["A.enter", "A.down1", "A.up1", "A.down0", "A.up0", "A.click"], Journal.entries);
     }
@@ -217,10 +212,7 @@ public class PointerDispatchTests : UITest
         var target = Target("A", canvas, Full);
         target.Add<HideOnPress>();
 
-        host.input.SetPointerPosition(new Vector2(5f, 5f));
-        host.input.PressButton(0);
-        host.input.ReleaseButton(0);
-        host.Step();
+        PressAndReleaseInOneFrame(0);
         host.Step();
 
         Assert.Equal(["A.enter", "A.down0"], Journal.entries);
@@ -244,6 +236,15 @@ public class PointerDispatchTests : UITest
         host.Click(At.World(2.6f, 3f));
 
         Assert.Equal(["A.enter", "A.down0", "A.up0", "A.click", "A.exit"], Journal.entries);
+    }
+
+    /// <summary>Press and release at (5, 5) between two frames; one frame.</summary>
+    private void PressAndReleaseInOneFrame(int button)
+    {
+        host.input.SetPointerPosition(new Vector2(5f, 5f));
+        host.input.PressButton(button);
+        host.input.ReleaseButton(button);
+        host.Step();
     }
 
     public sealed class ThrowingHandler : Component, IPointerClickHandler

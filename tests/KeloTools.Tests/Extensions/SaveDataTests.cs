@@ -40,7 +40,7 @@ public sealed class SaveDataTests : IDisposable
         Assert.Equal("Ada", options.name);
         Assert.Equal([7, 7], options.session);
         Assert.Equal(scrambled, !temporary.store.Get("options")!.StartsWith('{'));
-        Assert.Equal(["[Options-SaveData] Data has been saved!", "[Options-LoadData] Data has been loaded!"], host.LogLines(LogLevel.Info));
+        Assert.Equal(["[Options-SaveData] Data has been saved!", "[Options-LoadData] Data has been loaded!"], host.LogLines(LogLevel.Info).Where(line => line.StartsWith("[Options-")));
     }
 
     [Fact]

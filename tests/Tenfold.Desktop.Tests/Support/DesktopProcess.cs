@@ -29,6 +29,12 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Path of xvfb-run, or null when it is not installed.</summary>
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
+    /// <summary>Path of xdotool (synthetic input in the virtual display), or null when it is not installed.</summary>
+    public static string? Xdotool { get; } = FindOnPath("xdotool");
+
+    /// <summary>Skips the calling test where no virtual display can be started.</summary>
+    public static void SkipWithoutDisplay() => Skip.If(XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+
     /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
     public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
 

@@ -41,6 +41,14 @@ public sealed class SpriteFactoryTests
     }
 
     [Fact]
+    public void The_sprites_drawn_side_by_side_hold_the_same_bits_as_pictures_drawn_one_after_another()
+    {
+        var oneAfterAnother = GameArt<PixelImage>.Catalogue().ToDictionary(picture => picture.name, picture => ContentHash.Of<Color>(picture.draw().pixels));
+        var sideBySide = sprites.all.ToDictionary(sprite => sprite.Key, sprite => ContentHash.Of<Color>(sprite.Value.texture.GetPixels()));
+        Assert.Equal(oneAfterAnother, sideBySide);
+    }
+
+    [Fact]
     public void The_run_shares_one_set_of_sprites()
         => Assert.Same(SpriteFactory.shared.bomb, SpriteFactory.shared.bomb);
 }

@@ -67,6 +67,28 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     }
 
     [Fact]
+    public void Clips_generated_side_by_side_hold_the_same_bits_as_clips_generated_one_after_another()
+    {
+        var oneAfterAnother = GameSounds.generators.ToDictionary(clip => clip.name, clip => ContentHash.Of<float>(clip.generate()));
+        var sideBySide = fixture.sounds.all.ToDictionary(clip => clip.name, clip => ContentHash.Of(clip.GetSamples()));
+        Assert.Equal(oneAfterAnother, sideBySide);
+    }
+
+    [Fact]
+    public void Assets_prepared_in_the_background_are_whole_when_first_asked_for()
+    {
+        TenfoldGame.PrepareAssets();
+        // Asked for at once, while the workers are most likely still busy: the caller waits for the finished sets.
+        var music = GameSounds.shared.musicClip;
+        var backdrop = SpriteFactory.shared.backdrop;
+        Assert.Same(music, GameSounds.shared.musicClip);
+        Assert.Equal(ContentHash.Of(fixture.sounds.musicClip.GetSamples()), ContentHash.Of(music.GetSamples()));
+        Assert.Equal(GameSounds.generators.Count, GameSounds.shared.all.Count);
+        var drawn = GameArt<PixelImage>.Catalogue().Single(picture => picture.name == "Backdrop").draw();
+        Assert.Equal(ContentHash.Of<Color>(drawn.pixels), ContentHash.Of<Color>(backdrop.texture.GetPixels()));
+    }
+
+    [Fact]
     public void Sounds_are_generated_the_same_on_every_run()
     {
         Assert.Equal(fixture.Samples("CalmLoop"), MusicTrack.Generate());

@@ -41,7 +41,7 @@ public sealed class BoardTests : IDisposable
 
         Assert.NotSame(session.board.node, container.parent);
         Assert.Equal("BoardShake", container.parent!.name);
-        foreach (var corner in new[] { Square(session, 0, 0), Square(session, 9, 9), Square(session, 0, 9), Square(session, 9, 0) })
+        foreach (var corner in new[] { session.Square(0, 0), session.Square(9, 9), session.Square(0, 9), session.Square(9, 0) })
         {
             var pixel = camera.WorldToScreenPoint(corner.node.position);
             Assert.InRange(pixel.x, 0f, Screen.width);
@@ -62,7 +62,7 @@ public sealed class BoardTests : IDisposable
             player.activeBoard.cells[23].blockState = state;
             player.activeBoard.cells[23].colorIndex = 3;
         });
-        var square = Square(session, 2, 3);
+        var square = session.Square(2, 3);
 
         Assert.Equal(on, square.blockOn.activeSelf);
         Assert.Equal(off, square.blockOff.activeSelf);
@@ -77,7 +77,7 @@ public sealed class BoardTests : IDisposable
     public void The_colours_of_the_squares_are_the_shapes_colours_in_the_same_order()
     {
         using var session = GameSession.Start(store);
-        var square = Square(session, 0, 0);
+        var square = session.Square(0, 0);
         session.SettlePanel();
         var shape = session.panel.GetActiveShapes()[0];
 
@@ -90,7 +90,7 @@ public sealed class BoardTests : IDisposable
     public void A_highlight_asked_for_once_shows_for_exactly_one_frame_step()
     {
         using var session = GameSession.Start(store);
-        var square = Square(session, 4, 4);
+        var square = session.Square(4, 4);
 
         square.highlightAlpha = true;
         session.host.Step();
@@ -117,7 +117,7 @@ public sealed class BoardTests : IDisposable
             player.activeBoard.cells[45].bombCounter = 2;
             player.activeBoard.cells[45].colorIndex = 5;
         });
-        var square = Square(session, 4, 5);
+        var square = session.Square(4, 5);
         var hit = Physics2D.OverlapPoint(square.node.position)!;
         Assert.Equal("BlockBomb", hit.tag);
         var destroyClips = DestroyClipCount(session);
@@ -139,7 +139,7 @@ public sealed class BoardTests : IDisposable
     public void DestroyBlock_on_an_empty_square_still_saves_plays_and_bursts()
     {
         using var session = GameSession.Start(store);
-        var square = Square(session, 9, 9);
+        var square = session.Square(9, 9);
         GameSession.record.currentScore = 77;
 
         session.board.DestroyBlock(square.sceneObject);
@@ -158,7 +158,7 @@ public sealed class BoardTests : IDisposable
             player.activeBoard.cells[0].blockState = BlockState.BlockOn;
             player.activeBoard.cells[1].blockState = BlockState.BlockBomb;
         });
-        var blocks = new[] { Square(session, 0, 0).blockOn, Square(session, 0, 1).blockBomb };
+        var blocks = new[] { session.Square(0, 0).blockOn, session.Square(0, 1).blockBomb };
 
         session.board.DestroyBlocks(blocks);
 
@@ -179,7 +179,7 @@ public sealed class BoardTests : IDisposable
             player.activeBoard.cells[5].blockState = BlockState.BlockOn;
             player.activeBoard.cells[5].colorIndex = 6;
         });
-        var square = Square(session, 0, 5);
+        var square = session.Square(0, 5);
 
         session.board.DestroyBlock(square.blockOn);
 
@@ -190,6 +190,4 @@ public sealed class BoardTests : IDisposable
 
     private static int DestroyClipCount(GameSession session) =>
         AudioEventLog.Of(session.host.runtime).plays.Count(played => played.clipName == "BlockDestroy");
-
-    private static BlockEmpty Square(GameSession session, int row, int column) => session.board.emptyBlocksGrid[row, column];
 }

@@ -228,7 +228,7 @@ public sealed class ShapeTests : IDisposable
         shape.shapeCollider.enabled = false;
         shape.node.localScale = Vector3.one;
         var first = shape.gridPositions[0];
-        shape.node.position = Square(session, row + first.y, column + first.x).node.position - shape.node.GetChild(0).localPosition;
+        shape.node.position = session.Square(row + first.y, column + first.x).node.position - shape.node.GetChild(0).localPosition;
     }
 
     private static List<SpriteRenderer> Renderers(Shape shape) => shape.sceneObject.GetAllInChildren<SpriteRenderer>();
@@ -240,6 +240,4 @@ public sealed class ShapeTests : IDisposable
     }
 
     private static int Key(Vector2Int cell) => cell.y * 10 + cell.x;
-
-    private static BlockEmpty Square(GameSession session, int row, int column) => session.board.emptyBlocksGrid[row, column];
 }

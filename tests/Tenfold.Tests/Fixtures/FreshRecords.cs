@@ -3,7 +3,10 @@ namespace Tenfold.Tests.Fixtures;
 /// <summary>Gives a test the records of a first start and puts them back to defaults afterwards.</summary>
 public abstract class FreshRecords : IDisposable
 {
-    protected FreshRecords()
+    protected FreshRecords() => Reset();
+
+    /// <summary>Puts the save statics back to the records of a first start.</summary>
+    public static void Reset()
     {
         SaveData.settings = new SaveData.Settings();
         SaveData.player = new SaveData.Player();
@@ -11,8 +14,7 @@ public abstract class FreshRecords : IDisposable
 
     public void Dispose()
     {
-        SaveData.settings = new SaveData.Settings();
-        SaveData.player = new SaveData.Player();
+        Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Tenfold.Tests.Play;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Modes;
 
@@ -143,7 +144,7 @@ public sealed class ShakeTests : IDisposable
         Assert.True(session.game.lockCollider.enabled);
         var shape = session.ShapeIn(0)!;
 
-        session.host.PointerDown(At.World(GameSession.GrabPoint(shape)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(shape)));
 
         Assert.Null(session.touch.activeShape);
         Assert.Same(session.panel.shapeSlots[0], shape.node.parent);

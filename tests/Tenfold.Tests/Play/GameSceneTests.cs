@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Play;
 
@@ -29,7 +30,7 @@ public sealed class GameSceneTests : IDisposable
         session.game.lockCollider.enabled = true;
 
         var points = new[] { session.SquarePosition(0, 0), session.SquarePosition(9, 9), session.SquarePosition(4, 5) }
-            .Concat(session.panel.GetActiveShapes().Select(GameSession.GrabPoint));
+            .Concat(session.panel.GetActiveShapes().Select(ShapeDrag.GrabPoint));
 
         Assert.All(points, point => Assert.Same(session.game.lockCollider, Physics2D.OverlapPoint(point)));
     }

@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Play;
 
@@ -9,12 +10,6 @@ namespace Tenfold.Tests.Play;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    /// <summary>How far above the pointer the drag driver holds a shape.</summary>
-    public static readonly Vector3 lift = new(0f, 3f, 0f);
-
-    /// <summary>Frames that a drag rests on its target before the release: the held shape has long arrived by then.</summary>
-    public const int HoldFrames = 40;
-
     private readonly TemporaryStore store;
     private readonly int seed;
 
@@ -36,7 +31,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Starts the game with fresh records, after <paramref name="prepare"/> has laid them out (it runs before the hooks).</summary>
     public static GameSession Start(TemporaryStore store, Action? prepare = null, int seed = 1)
     {
-        ResetStatics();
+        FreshRecords.Reset();
         prepare?.Invoke();
         return new GameSession(store, seed);
     }
@@ -45,7 +40,7 @@ public sealed class GameSession : IDisposable
     public void Restart()
     {
         Quit();
-        ResetStatics();
+        FreshRecords.Reset();
         store.Reopen();
         host = Launch();
     }
@@ -58,18 +53,13 @@ public sealed class GameSession : IDisposable
     /// <summary>The shape in the slot, or null when the slot is empty.</summary>
     public Shape? ShapeIn(int slot) => panel.shapeSlots[slot].childCount > 0 ? panel.shapeSlots[slot].GetChild(0).sceneObject.Get<Shape>() : null;
 
-    public Vector3 SquarePosition(int row, int column) => board.emptyBlocksGrid[row, column].node.position;
+    /// <summary>The square of the board at (row, column).</summary>
+    public BlockEmpty Square(int row, int column) => board.emptyBlocksGrid[row, column];
 
-    /// <summary>A point on the shape's pick-up collider.</summary>
-    public static Vector3 GrabPoint(Shape shape) => shape.node.TransformPoint(shape.shapeCollider.offset);
+    public Vector3 SquarePosition(int row, int column) => Square(row, column).node.position;
 
     /// <summary>Where the pointer must rest for the shape's pattern to land with its anchor on the square.</summary>
-    public Vector3 PointerFor(Shape shape, int anchorRow, int anchorColumn)
-    {
-        var first = shape.gridPositions[0];
-        var block = shape.node.GetChild(0).localPosition;
-        return SquarePosition(anchorRow + first.y, anchorColumn + first.x) - block - lift;
-    }
+    public Vector3 PointerFor(Shape shape, int anchorRow, int anchorColumn) => ShapeDrag.PointerFor(board, shape, anchorRow, anchorColumn);
 
     /// <summary>Drags the shape of the slot onto the board, anchored on the square, and lets go.</summary>
     public void Drop(int slot, int anchorRow, int anchorColumn)
@@ -79,12 +69,7 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Presses on the shape, moves the pointer to the point, rests there and lets go.</summary>
-    public void DragTo(Shape shape, Vector3 pointer)
-    {
-        host.PointerDown(At.World(GrabPoint(shape)));
-        for (var i = 0; i < HoldFrames; i++) host.PointerMove(At.World(pointer));
-        host.PointerUp(At.World(pointer));
-    }
+    public void DragTo(Shape shape, Vector3 pointer) => ShapeDrag.DragTo(host, shape, pointer);
 
     /// <summary>The record as the store holds it now.</summary>
     public static SaveData.Player StoredPlayer() => GamePrefs.GetObject<SaveData.Player>("SaveData.player");
@@ -109,12 +94,6 @@ public sealed class GameSession : IDisposable
 
     private static bool IsResting(Shape shape) =>
         shape.node.localPosition.sqrMagnitude < 1e-6f && MathF.Abs(shape.node.localScale.x - 0.7f) < 1e-4f;
-
-    private static void ResetStatics()
-    {
-        SaveData.settings = new SaveData.Settings();
-        SaveData.player = new SaveData.Player();
-    }
 
     private HeadlessHost Launch()
     {

@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Play;
 
@@ -140,7 +141,7 @@ public sealed class MoveTests : IDisposable
         using var session = GameSession.Start(store);
         session.SettlePanel();
         var shape = session.ShapeIn(1)!;
-        var grab = GameSession.GrabPoint(shape);
+        var grab = ShapeDrag.GrabPoint(shape);
 
         session.host.input.SetPointerPosition(Camera.main!.WorldToScreenPoint(grab));
         session.host.input.PressButton(0);
@@ -163,14 +164,14 @@ public sealed class MoveTests : IDisposable
         var shape = session.ShapeIn(0)!;
         var pointer = new Vector3(-1.5f, -2f, 0f);
 
-        session.host.PointerDown(At.World(GameSession.GrabPoint(shape)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(shape)));
         Assert.Same(shape, session.touch.activeShape);
         Assert.Same(session.panel.shapeSlots[0], session.touch.activeShapeSlot);
         Assert.Null(shape.node.parent);
         Assert.False(shape.shapeCollider.enabled);
-        for (var i = 0; i < GameSession.HoldFrames; i++) session.host.PointerMove(At.World(pointer));
+        for (var i = 0; i < ShapeDrag.HoldFrames; i++) session.host.PointerMove(At.World(pointer));
 
-        Assert.True(Vector3.Distance(pointer + GameSession.lift, shape.node.position) < 1e-3f);
+        Assert.True(Vector3.Distance(pointer + ShapeDrag.lift, shape.node.position) < 1e-3f);
         Assert.True(MathF.Abs(shape.node.localScale.x - 1f) < 1e-3f);
         Assert.DoesNotContain(shape, session.panel.GetActiveShapes());
     }
@@ -187,8 +188,8 @@ public sealed class MoveTests : IDisposable
         var shape = session.ShapeIn(0)!;
         var pointer = session.PointerFor(shape, 5, 3);
 
-        session.host.PointerDown(At.World(GameSession.GrabPoint(shape)));
-        for (var i = 0; i < GameSession.HoldFrames; i++) session.host.PointerMove(At.World(pointer));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(shape)));
+        for (var i = 0; i < ShapeDrag.HoldFrames; i++) session.host.PointerMove(At.World(pointer));
 
         var squares = session.board.emptyBlocks;
         Assert.Equal([53, 63], squares.Where(square => square.alphaFX.activeSelf).Select(square => square.id));
@@ -202,11 +203,11 @@ public sealed class MoveTests : IDisposable
             GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Square2, ShapeIndex.Single]));
         session.SettlePanel();
         var held = session.ShapeIn(0)!;
-        session.host.PointerDown(At.World(GameSession.GrabPoint(held)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(held)));
         session.game.lockCollider.enabled = true;
         var pointer = session.PointerFor(held, 3, 3);
-        for (var i = 0; i < GameSession.HoldFrames; i++) session.host.PointerMove(At.World(pointer));
-        Assert.True(Vector3.Distance(pointer + GameSession.lift, held.node.position) < 1e-3f);
+        for (var i = 0; i < ShapeDrag.HoldFrames; i++) session.host.PointerMove(At.World(pointer));
+        Assert.True(Vector3.Distance(pointer + ShapeDrag.lift, held.node.position) < 1e-3f);
         // The lock covers the board too, so the blocks find no free square.
         session.host.PointerUp(At.World(pointer));
         Assert.Equal(BlockState.BlockEmpty, GameSession.record.cellsGrid[3, 3].blockState);
@@ -215,7 +216,7 @@ public sealed class MoveTests : IDisposable
         var locked = session.ShapeIn(1)!;
         session.SettlePanel();
         Assert.True(locked.shapeCollider.enabled);
-        session.host.PointerDown(At.World(GameSession.GrabPoint(locked)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(locked)));
 
         Assert.Null(session.touch.activeShape);
         Assert.Same(session.panel.shapeSlots[1], locked.node.parent);

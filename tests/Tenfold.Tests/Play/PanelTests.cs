@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Play;
 
@@ -23,9 +24,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void In_classic_the_panel_compacts_and_refills_only_when_every_shape_is_used()
     {
-        using var session = GameSession.Start(store, () =>
-            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.LineAcross2, ShapeIndex.LineAcross3]));
-        session.SettlePanel();
+        using var session = OfferingThreeLines(GameMode.Classic);
         var second = session.ShapeIn(1);
         var third = session.ShapeIn(2);
 
@@ -54,12 +53,7 @@ public sealed class PanelTests : IDisposable
     [InlineData(GameMode.Bomb)]
     public void In_the_other_modes_a_used_slot_is_refilled_at_once_at_the_end(GameMode mode)
     {
-        using var session = GameSession.Start(store, () =>
-        {
-            SaveData.settings.gameMode = mode;
-            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.LineAcross2, ShapeIndex.LineAcross3]);
-        });
-        session.SettlePanel();
+        using var session = OfferingThreeLines(mode);
         var second = session.ShapeIn(1);
         var third = session.ShapeIn(2);
 
@@ -87,9 +81,9 @@ public sealed class PanelTests : IDisposable
         session.host.Step();
         Assert.False(fresh.shapeCollider.enabled);
 
-        session.host.PointerDown(At.World(GameSession.GrabPoint(fresh)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(fresh)));
         Assert.Null(session.touch.activeShape);
-        session.host.PointerUp(At.World(GameSession.GrabPoint(fresh)));
+        session.host.PointerUp(At.World(ShapeDrag.GrabPoint(fresh)));
 
         var frames = session.host.StepUntil(() => fresh.shapeCollider.enabled, 600, "the new shape settling");
         Assert.True(frames > 5);
@@ -104,7 +98,7 @@ public sealed class PanelTests : IDisposable
         session.SettlePanel();
         var shape = session.ShapeIn(0)!;
         // Held right over its own slot, the shape only grows to full size.
-        var pointer = session.panel.shapeSlots[0].position - GameSession.lift;
+        var pointer = session.panel.shapeSlots[0].position - ShapeDrag.lift;
         session.DragTo(shape, pointer);
         Assert.Same(session.panel.shapeSlots[0], shape.node.parent);
 
@@ -134,8 +128,8 @@ public sealed class PanelTests : IDisposable
         Assert.True(session.ShapeIn(1)!.shapeCollider.enabled);
         var eventsBefore = session.audio.events.Count;
 
-        session.host.PointerDown(At.World(GameSession.GrabPoint(square)));
-        session.host.PointerUp(At.World(GameSession.GrabPoint(square)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(square)));
+        session.host.PointerUp(At.World(ShapeDrag.GrabPoint(square)));
         Assert.Null(session.touch.activeShape);
         Assert.Same(session.panel.shapeSlots[0], square.node.parent);
         Assert.Empty(session.ClipsPlayedSince(eventsBefore));
@@ -146,11 +140,23 @@ public sealed class PanelTests : IDisposable
 
         Assert.True(square.shapeCollider.enabled);
         Assert.All(Renderers(square), renderer => Assert.Contains(renderer.sprite, square.blockOnSprite));
-        session.host.PointerDown(At.World(GameSession.GrabPoint(square)));
+        session.host.PointerDown(At.World(ShapeDrag.GrabPoint(square)));
         Assert.Same(square, session.touch.activeShape);
     }
 
     private static List<SpriteRenderer> Renderers(Shape shape) => shape.sceneObject.GetAllInChildren<SpriteRenderer>();
 
     private static int IndexOf(string name) => int.Parse(name[(name.IndexOf('_') + 1)..]);
+
+    /// <summary>A game of the mode offering a single, a two-long and a three-long line, settled in their slots.</summary>
+    private GameSession OfferingThreeLines(GameMode mode)
+    {
+        var session = GameSession.Start(store, () =>
+        {
+            SaveData.settings.gameMode = mode;
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.LineAcross2, ShapeIndex.LineAcross3]);
+        });
+        session.SettlePanel();
+        return session;
+    }
 }

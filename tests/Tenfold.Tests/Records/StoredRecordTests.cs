@@ -36,7 +36,7 @@ public sealed class StoredRecordTests : IDisposable
     }
 
     [Fact]
-    public void The_stored_player_record_has_exactly_the_designed_members_in_order()
+    public void The_stored_player_record_has_exactly_its_members_in_order()
     {
         using var session = GameSession.Start(store, () =>
         {

@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Tenfold.Tests.Play;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Screens;
 
@@ -128,7 +129,7 @@ public sealed class GameOverTests
         session.EnterGame(GameMode.Classic);
         var host = session.host;
         var single = session.SettledShape(0);
-        host.PointerDown(At.World(ProgramSession.GrabPoint(single)));
+        host.PointerDown(At.World(ShapeDrag.GrabPoint(single)));
         Assert.Same(single, session.game.touchManager.activeShape);
 
         host.AdvanceGameTime(2f);

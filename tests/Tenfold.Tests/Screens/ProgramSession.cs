@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Screens;
 
@@ -12,12 +13,6 @@ public sealed class ProgramSession : IDisposable
 
     /// <summary>Frames a cover fade takes at most (it arrives in about half a second).</summary>
     public const int FadeFrames = 120;
-
-    /// <summary>Frames a drag rests on its target before the release: the held shape has long arrived by then.</summary>
-    public const int HoldFrames = 40;
-
-    /// <summary>How far above the pointer the drag driver holds a shape.</summary>
-    private static readonly Vector3 lift = new(0f, 3f, 0f);
 
     private readonly TemporaryStore store = new();
 
@@ -86,18 +81,11 @@ public sealed class ProgramSession : IDisposable
         return game.shapePanel.GetActiveShapes()[slot];
     }
 
-    /// <summary>Where a press picks the shape up.</summary>
-    public static Vector3 GrabPoint(Shape shape) => shape.node.TransformPoint(shape.shapeCollider.offset);
-
     /// <summary>Drags the shape of the slot so that its pattern lands anchored on the square, and lets go.</summary>
     public void Drop(int slot, int row, int column)
     {
         var shape = SettledShape(slot);
-        var first = shape.gridPositions[0];
-        var pointer = Square(row + first.y, column + first.x).node.position - shape.node.GetChild(0).localPosition - lift;
-        host.PointerDown(At.World(GrabPoint(shape)));
-        for (var i = 0; i < HoldFrames; i++) host.PointerMove(At.World(pointer));
-        host.PointerUp(At.World(pointer));
+        ShapeDrag.DragTo(host, shape, ShapeDrag.PointerFor(game.boardManager, shape, row, column));
     }
 
     /// <summary>A board record with every square filled but the given ones.</summary>
@@ -115,12 +103,11 @@ public sealed class ProgramSession : IDisposable
         store.Dispose();
         Application.ClearQuitRequest();
         Application.languageOverride = null;
-        SaveData.settings = new SaveData.Settings();
-        SaveData.player = new SaveData.Player();
+        FreshRecords.Reset();
     }
 
     // Overlay canvases place their nodes in pixels; camera canvases in the camera's world.
-    private static Vector2 PixelOf(SceneObject element)
+    public static Vector2 PixelOf(SceneObject element)
     {
         var graphic = element.Get<Graphic>() ?? throw new InvalidOperationException($"{element.name} shows nothing to tap.");
         var centre = graphic.rectNode.TransformPoint((Vector3)graphic.rectNode.rect.center);
@@ -146,8 +133,7 @@ public sealed class ProgramSession : IDisposable
     /// <summary>A new process: the records hold their defaults until the start-up hooks read the store.</summary>
     private static HeadlessHost Launch()
     {
-        SaveData.settings = new SaveData.Settings();
-        SaveData.player = new SaveData.Player();
+        FreshRecords.Reset();
         var launched = new HeadlessHost();
         launched.Start(() =>
         {

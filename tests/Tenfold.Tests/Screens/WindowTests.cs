@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Tenfold.Tests.Play;
+using Tenfold.Tests.Fixtures;
 
 namespace Tenfold.Tests.Screens;
 
@@ -29,24 +30,24 @@ public sealed class WindowTests
         var shape = session.SettledShape(0);
         var pauseWindow = session.game.pauseWindow;
         var lockCollider = session.game.lockCollider;
-        Assert.NotSame(lockCollider, Physics2D.OverlapPoint(ProgramSession.GrabPoint(shape)));
+        Assert.NotSame(lockCollider, Physics2D.OverlapPoint(ShapeDrag.GrabPoint(shape)));
 
         session.Tap("PauseButton");
 
         Assert.True(pauseWindow.sceneObject.activeSelf);
         Assert.True(lockCollider.enabled);
-        Assert.Same(lockCollider, Physics2D.OverlapPoint(ProgramSession.GrabPoint(shape)));
+        Assert.Same(lockCollider, Physics2D.OverlapPoint(ShapeDrag.GrabPoint(shape)));
         Assert.Same(lockCollider, Physics2D.OverlapPoint(session.Square(0, 0).node.position));
         host.StepUntil(() => pauseWindow.canvasGroup.alpha == 1f, 60, "the pause window fading in");
-        host.PointerDown(At.World(ProgramSession.GrabPoint(shape)));
-        host.PointerUp(At.World(ProgramSession.GrabPoint(shape)));
+        host.PointerDown(At.World(ShapeDrag.GrabPoint(shape)));
+        host.PointerUp(At.World(ShapeDrag.GrabPoint(shape)));
         Assert.Null(session.game.touchManager.activeShape);
 
         session.Tap("CloseButton");
         Assert.True(lockCollider.enabled);
         host.StepUntil(() => !pauseWindow.sceneObject.activeSelf, 120, "the pause window fading out");
         Assert.False(lockCollider.enabled);
-        host.PointerDown(At.World(ProgramSession.GrabPoint(shape)));
+        host.PointerDown(At.World(ShapeDrag.GrabPoint(shape)));
         Assert.Same(shape, session.game.touchManager.activeShape);
     }
 

@@ -47,8 +47,7 @@ public sealed class UndoBooster : Component
             return;
 
         var previous = history[^2];
-        board.cells = (SaveData.Cell[])EX_Reflection.GetDeepClone(previous.cells);
-        board.cellsGrid = new Array2DWrapper<SaveData.Cell>(SaveData.Board.RowCount, SaveData.Board.ColumnCount, board.cells);
+        board.UseCells((SaveData.Cell[])EX_Reflection.GetDeepClone(previous.cells));
         board.shapeIndices = (List<int>)EX_Reflection.GetDeepClone(previous.shapeIndices);
         board.currentScore = previous.currentScore;
         board.shakeFillerValue = previous.shakeFillerValue;

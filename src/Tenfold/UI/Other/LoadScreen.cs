@@ -20,26 +20,20 @@ public sealed class LoadScreen : Singleton<LoadScreen>
     }
 
     /// <summary>Fades the cover out; the pointer passes through it again once it is clear.</summary>
-    public void Fade()
-    {
-        StopFade();
-        image.raycastTarget = true;
-        fade = StartRoutine(Tween.Coroutine.Alpha(image, 0f, FadeIntensity, LerpType.Simple, TimeMode.ScaledTime, () =>
-        {
-            fade = null;
-            image.raycastTarget = false;
-        }));
-    }
+    public void Fade() => FadeTo(0f, () => image.raycastTarget = false);
 
     /// <summary>Fades the cover in, then replaces the current scene with the named one.</summary>
-    public void LoadScene(string sceneName)
+    public void LoadScene(string sceneName) => FadeTo(1f, () => Scenes.Load(sceneName));
+
+    // The cover catches the pointer while it fades either way.
+    private void FadeTo(float alpha, Action arrived)
     {
         StopFade();
         image.raycastTarget = true;
-        fade = StartRoutine(Tween.Coroutine.Alpha(image, 1f, FadeIntensity, LerpType.Simple, TimeMode.ScaledTime, () =>
+        fade = StartRoutine(Tween.Coroutine.Alpha(image, alpha, FadeIntensity, LerpType.Simple, TimeMode.ScaledTime, () =>
         {
             fade = null;
-            Scenes.Load(sceneName);
+            arrived();
         }));
     }
 

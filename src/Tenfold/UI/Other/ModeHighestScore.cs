@@ -6,13 +6,6 @@ public sealed class ModeHighestScore : Component
     public GameMode gameMode;
     public Text text = null!;
 
-    protected override void OnStart() => text.text = BoardOf(gameMode).highestScore.ToString(CultureInfo.InvariantCulture);
-
-    private static SaveData.Board BoardOf(GameMode gameMode) => gameMode switch
-    {
-        GameMode.Classic => SaveData.player.classicBoard,
-        GameMode.Timed => SaveData.player.timedBoard,
-        GameMode.Bomb => SaveData.player.bombBoard,
-        _ => throw new ArgumentOutOfRangeException(nameof(gameMode), gameMode, "Invalid gameMode!"),
-    };
+    protected override void OnStart() =>
+        text.text = SaveData.player.BoardOf(gameMode).highestScore.ToString(CultureInfo.InvariantCulture);
 }

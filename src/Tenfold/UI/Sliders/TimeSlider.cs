@@ -23,7 +23,7 @@ public sealed class TimeSlider : Component
         var game = GameManager.instance;
         var board = SaveData.player.activeBoard;
         // While the pause window is shown (fading out included) the timer is not asked, so it neither grows nor resets.
-        if (!game.pauseWindow.sceneObject.activeSelf && this.CheckTimer(TickInterval, true, false, TimeMode.ScaledTime))
+        if (!game.pauseWindow.isShown && this.CheckTimer(TickInterval, true, false, TimeMode.ScaledTime))
         {
             board.timeFillerValue += TimeStep;
             SaveData.Save();

@@ -13,6 +13,9 @@ public class Window : Component
 
     private Routine? fade;
 
+    /// <summary>Whether the window is switched on; one fading out still counts as shown.</summary>
+    public bool isShown => sceneObject.activeSelf;
+
     public virtual void Show(float delay = 0f)
     {
         StopFade();

@@ -1,0 +1,303 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+
+/// <summary>
+/// The bot that plays the game as a player would, through the pointer only: in the menu it clicks the mode to play;
+/// in a game it picks a placement (<see cref="PlacementChooser"/>), presses on that shape in the panel, drags it over
+/// several frames until the lifted shape hangs over the chosen squares and lets go; when the game is over it clicks
+/// the way into the next one. It runs at the end of every frame, once the frame's outcome is settled, and writes the
+/// pointer that the next frame reads, the same way with a window as without one.
+/// </summary>
+public sealed partial class AutoplayDriver : FrameSystem
+{
+    /// <summary>Frames over which the pointer travels from the shape to where it lets go.</summary>
+    public const int DragFrames = 6;
+
+    /// <summary>At most this many frames of holding still for the lifted shape to catch up before letting go.</summary>
+    private const int SettleFrames = 40;
+
+    /// <summary>
+    /// Close enough: a block lies at most 2 squares from the shape's middle, so with these errors every block is still
+    /// less than half a square from the middle of its square.
+    /// </summary>
+    private const float ArrivedDistance = 0.3f;
+    private const float ArrivedScale = 0.03f;
+
+    /// <summary>How long a click on a window's or menu's button may take to take its screen away.</summary>
+    private const int ClickSettleFrames = 60;
+
+    /// <summary>With nothing achieved for a minute of frames the bot gives up rather than spin for ever.</summary>
+    private const int StallFrames = 3600;
+
+    /// <summary>The drag driver holds a shape this far above the pointer.</summary>
+    private static readonly Vector3 lift = new(0f, 3f, 0f);
+
+    private readonly PointerHand hand;
+
+    // The gesture under way, innermost step on top: a step may hand over to another one until that one ends.
+    private readonly Stack<IEnumerator> gesture = new();
+    private GameManager? finishedGame;
+    private int framesWithoutProgress;
+    private string lastScene = "";
+
+    private AutoplayDriver(AutoplayOptions options, InputState input)
+    {
+        this.options = options;
+        hand = new PointerHand(input);
+    }
+
+    public override FramePoint point => FramePoint.EndOfFrame;
+
+    public AutoplayOptions options { get; }
+    public AutoplayTally tally { get; } = new();
+
+    /// <summary>Set once the bounds are reached (the program is then asked to quit) or the bot gave up.</summary>
+    public bool isFinished { get; private set; }
+
+    /// <summary>Starts the bot on the runtime; it acts from the end of the next frame.</summary>
+    public static AutoplayDriver Attach(Runtime runtime, AutoplayOptions options)
+    {
+        var driver = new AutoplayDriver(options, runtime.input);
+        runtime.AddSystem(driver);
+        return driver;
+    }
+
+    protected override void Run()
+    {
+        if (isFinished) return;
+        tally.CountFrame();
+        try
+        {
+            ContinueGesture();
+            // A gesture that ended in this frame is followed at once, without losing a frame.
+            if (gesture.Count == 0 && NextGesture() is { } next)
+            {
+                gesture.Push(next);
+                ContinueGesture();
+            }
+        }
+        catch (Exception)
+        {
+            // Whatever went wrong, the finger comes up so that the game is not left with a shape stuck to it.
+            gesture.Clear();
+            hand.Lift();
+            throw;
+        }
+        finally
+        {
+            WatchForStall();
+        }
+    }
+
+    /// <summary>Runs the gesture until it waits for the next frame or ends.</summary>
+    private void ContinueGesture()
+    {
+        while (!isFinished && gesture.TryPeek(out var step))
+        {
+            if (!step.MoveNext())
+                gesture.TryPop(out _);
+            else if (step.Current is IEnumerator inner)
+                gesture.Push(inner);
+            else
+                return;
+        }
+    }
+
+    private IEnumerator? NextGesture() => Scenes.activeName switch
+    {
+        SceneNames.MainMenu => ChooseMode(),
+        SceneNames.Game => Scenes.FindComponent<GameManager>() is { } game ? PlayGame(game) : null,
+        _ => null,
+    };
+
+    private GameMode wantedMode => options.ModeOfGame(tally.games);
+
+    private bool menuExists => runtime.scenes.IndexOf(SceneNames.MainMenu) >= 0;
+
+    private IEnumerator? ChooseMode() =>
+        FindButton(null, wantedMode + "ModeButton") is { } button ? Click(button) : null;
+
+    private IEnumerator? PlayGame(GameManager game)
+    {
+        if (game.isGameOver) return AfterGame(game);
+        // Like a player, the bot waits for the scene to show: the boosters' buttons lie under the cover until then.
+        if (Scenes.FindComponent<LoadScreen>() is { image.raycastTarget: true }) return null;
+        var mode = SaveData.settings.gameMode;
+        if (game.pauseWindow.sceneObject.activeSelf)
+            return ClickIn(game.pauseWindow, mode == wantedMode || !menuExists ? "CloseButton" : "HomeButton");
+        // A game of another mode (one that was stored, say) is left for the menu, where the wanted mode is chosen.
+        if (mode != wantedMode && menuExists)
+            return FindButton(null, "PauseButton") is { } pause ? Click(pause) : null;
+        if (game.touchManager.activeShape != null)
+            return LetGo();
+        if (game.lockCollider.enabled) return null;
+        return PlanMove(game, mode);
+    }
+
+    private IEnumerator? AfterGame(GameManager game)
+    {
+        var mode = SaveData.settings.gameMode;
+        if (finishedGame != game)
+        {
+            finishedGame = game;
+            ForgetUndoneMoves();
+            tally.CountGame(mode, int.Parse(game.gameOverWindow.currentScoreText.text, CultureInfo.InvariantCulture));
+            Progress();
+            if (tally.games >= options.games) Finish();
+            return null;
+        }
+        return ClickIn(game.gameOverWindow, wantedMode == mode || !menuExists ? "RestartButton" : "HomeButton");
+    }
+
+    private IEnumerator? PlanMove(GameManager game, GameMode mode)
+    {
+        var record = SaveData.player.activeBoard;
+        var board = AutoplayBoard.Of(record);
+        var shapes = OfferedShapes(game.shapePanel);
+        var offer = shapes.Select(shape => shape == null ? null : (IReadOnlyList<Vector2Int>)shape.gridPositions).ToArray();
+        var usable = shapes.Where((shape, slot) => shape != null && board.FitsAnywhere(offer[slot]!)).ToList();
+        if (usable.Count == 0) return Rescue(game, board, offer);
+        // Shapes still gliding into their slots cannot be picked up yet; the choice waits until all can.
+        if (!usable.All(IsPickable)) return null;
+
+        var bombs = mode == GameMode.Bomb;
+        var state = StateKey(record);
+        var choice = PlacementChooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? PlacementChooser.Choose(board, offer, bombs);
+        if (choice is not { } placement) return null;
+        if (placement.bombExplodes && DefuseBomb(game, board, offer) is { } defuse) return defuse;
+        return PlayMove(game, shapes[placement.slot]!, placement, state, mode);
+    }
+
+    private IEnumerator PlayMove(GameManager game, Shape shape, Placement placement, string stateBefore, GameMode mode)
+    {
+        var grab = ScreenPoints.OfWorld(shape.node.position)!.Value;
+        hand.Press(grab);
+        yield return null;
+        if (game == null || game.touchManager.activeShape != shape)
+        {
+            hand.Lift();
+            yield break;
+        }
+
+        for (var step = 1; step <= DragFrames; step++)
+        {
+            if (shape == null) yield break;
+            hand.Move(Vector2.Lerp(grab, PointerFor(game, shape, placement), step / (float)DragFrames));
+            yield return null;
+        }
+        for (var frame = 0; frame < SettleFrames && shape != null && !HasArrived(game, shape, placement); frame++)
+        {
+            hand.Move(PointerFor(game, shape, placement));
+            yield return null;
+        }
+        if (shape == null) yield break;
+
+        hand.Release(PointerFor(game, shape, placement));
+        yield return null;
+        // A placed shape is destroyed in the frame of its drop; a failed one went back to its slot.
+        if (shape != null) yield break;
+        tally.CountMove(mode);
+        RememberMove(stateBefore, placement);
+        Progress();
+        if (tally.moves >= options.moves) Finish();
+    }
+
+    // A shape left in hand (the bot was interrupted) is let go where it is.
+    private IEnumerator LetGo()
+    {
+        hand.Lift();
+        yield return null;
+    }
+
+    /// <summary>
+    /// Clicks a button that takes its screen away (a window, a menu leaving behind the cover), then waits while the
+    /// button still takes presses: a window fading out still does, and a second click would start its fade again.
+    /// </summary>
+    private IEnumerator Click(Component button)
+    {
+        yield return Tap(button);
+        for (var frame = 0; frame < ClickSettleFrames && button != null && IsReachable(button); frame++)
+            yield return null;
+    }
+
+    /// <summary>Clicks a button that stays (a booster); its effect is there in the next frame.</summary>
+    private IEnumerator Tap(Component button)
+    {
+        hand.Tap(ScreenPoints.OfElement(button)!.Value);
+        Progress();
+        yield return null;
+    }
+
+    private IEnumerator? ClickIn(Component window, string buttonName) =>
+        FindButton(window, buttonName) is { } button ? Click(button) : null;
+
+    /// <summary>The named button under the window (or anywhere when null), if a press in its middle would reach it now.</summary>
+    private static Button? FindButton(Component? window, string name)
+    {
+        var buttons = window is null ? Scenes.FindComponents<Button>() : window.sceneObject.GetAllInChildren<Button>();
+        foreach (var button in buttons)
+        {
+            if (button.name == name) return IsReachable(button) ? button : null;
+        }
+        return null;
+    }
+
+    private static bool IsReachable(Component button) =>
+        button.isActiveAndEnabled && button is not Button { interactable: false } && ScreenPoints.OfElement(button) is { } middle && ScreenPoints.Reaches(middle, button);
+
+    /// <summary>The shape of each slot, in slot order; null for an empty slot.</summary>
+    private static Shape?[] OfferedShapes(ShapePanel panel) =>
+        panel.shapeSlots.Select(slot => slot.childCount > 0 ? slot.GetChild(0).sceneObject.Get<Shape>() : null).ToArray();
+
+    // Resting in its slot, its pick-up collider on and the first thing a press on it meets.
+    private static bool IsPickable(Shape? shape) =>
+        shape != null && shape.shapeCollider.enabled && Physics2D.OverlapPoint(shape.node.position) == shape.shapeCollider;
+
+    /// <summary>Where the lifted shape's root must be for its blocks to cover the placement's squares.</summary>
+    private static Vector3 TargetOf(GameManager game, Shape shape, Placement placement)
+    {
+        var first = shape.gridPositions[0];
+        var square = game.boardManager.emptyBlocksGrid[placement.anchorRow + first.y, placement.anchorColumn + first.x];
+        return square.node.position - shape.node.GetChild(0).localPosition;
+    }
+
+    // Asked afresh every frame: the board may be moving (a shake).
+    private static Vector2 PointerFor(GameManager game, Shape shape, Placement placement) =>
+        ScreenPoints.OfWorld(TargetOf(game, shape, placement) - lift)!.Value;
+
+    private static bool HasArrived(GameManager game, Shape shape, Placement placement) =>
+        ((Vector2)(shape.node.position - TargetOf(game, shape, placement))).magnitude < ArrivedDistance
+        && MathF.Abs(shape.node.localScale.x - 1f) < ArrivedScale;
+
+    private static string StateKey(SaveData.Board record)
+    {
+        var key = new StringBuilder(SaveData.Board.CellCount + 12);
+        foreach (var cell in record.cells) key.Append((char)('0' + (int)cell.blockState));
+        foreach (var index in record.shapeIndices) key.Append(',').Append(index);
+        return key.ToString();
+    }
+
+    private void Progress() => framesWithoutProgress = 0;
+
+    private void WatchForStall()
+    {
+        if (Scenes.activeName != lastScene)
+        {
+            lastScene = Scenes.activeName;
+            Progress();
+        }
+        if (++framesWithoutProgress < StallFrames || isFinished) return;
+        Log.Error($"[AutoplayDriver-Run] Nothing happened for {StallFrames} frames in {Scenes.activeName}; the bot stops.");
+        Finish();
+    }
+
+    private void Finish()
+    {
+        isFinished = true;
+        gesture.Clear();
+        hand.Lift();
+        tally.Stop();
+        Application.Quit();
+    }
+}

@@ -1,0 +1,41 @@
+using Engine;
+
+namespace Tenfold.Desktop.Tests;
+
+/// <summary>The real program with --headless: no window, no display, the bot playing as fast as it goes.</summary>
+public sealed class HeadlessAutoplayTests : IDisposable
+{
+    private readonly DesktopProcess desktop = new();
+
+    public void Dispose() => desktop.Dispose();
+
+    [Fact]
+    public void A_headless_run_plays_its_moves_without_a_display_and_prints_the_summary()
+    {
+        var run = desktop.Run("--headless", "--data-dir", desktop.DataDirectory, "--mode", "timed", "--moves", "10", "--seed", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"Autoplay: 0 games, 10 moves, \d+ frames in [\d.]+ s: \d+ moves per second", run.Output);
+        Assert.Contains("  Timed: 0 games, 10 moves, mean score 0.0, best score 0", run.Output);
+        Assert.DoesNotContain("Classic:", run.Output);
+        Assert.Empty(run.Error);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game_and_the_journal_ends_with_what_was_left_on_disk()
+    {
+        var first = Path.Combine(desktop.Home, "first");
+        var second = Path.Combine(desktop.Home, "second");
+        var journal = Path.Combine(desktop.Home, "journal.txt");
+        Assert.Equal(0, desktop.Run("--headless", "--data-dir", first, "--moves", "25", "--seed", "8", "--save-journal", journal).ExitCode);
+        Assert.Equal(0, desktop.Run("--headless", "--data-dir", second, "--moves", "25", "--seed", "8").ExitCode);
+
+        using var firstStore = KeyValueStore.OpenInFolder(first);
+        using var secondStore = KeyValueStore.OpenInFolder(second);
+        Assert.Equal(firstStore.Get("SaveData.player"), secondStore.Get("SaveData.player"));
+        var lines = File.ReadAllLines(journal);
+        // The empty store it opened, then at least one commit per move.
+        Assert.True(lines.Length > 25, $"{lines.Length} journal lines");
+        Assert.Equal(SaveJournal.Digest(firstStore), lines[^1]);
+    }
+}

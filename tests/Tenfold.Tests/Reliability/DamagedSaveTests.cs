@@ -1,0 +1,207 @@
+using System.Text.Json.Nodes;
+using Engine.Testing;
+using Tenfold.Tests.Autoplay;
+
+namespace Tenfold.Tests.Reliability;
+
+/// <summary>
+/// The program started over a store whose saved records were damaged, and played by the bot through the menu into a
+/// game: a text it cannot read is logged with its key and kept aside under key + ".unreadable", that record starts
+/// from its default while the other one loads, and no later frame raises anything. Readable oddities behave as the
+/// game is designed to treat them.
+/// </summary>
+[Collection(AutoplayRuns.Name)]
+public sealed class DamagedSaveTests : IDisposable
+{
+    private const string SettingsKey = "SaveData.settings";
+    private const string PlayerKey = "SaveData.player";
+    private const int Moves = 5;
+    private const int Budget = 600 + Moves * 120;
+    private const int StoredBest = 60;
+
+    private readonly TemporaryStore temporary = new();
+
+    public void Dispose() => temporary.Dispose();
+
+    /// <summary>How the damage is made from the good texts, and whether the game can read what it leaves.</summary>
+    private sealed record Damage(string key, Func<JsonNode, string> text, bool readable = false);
+
+    private static readonly Dictionary<string, Damage> damages = new()
+    {
+        ["settings cut off halfway"] = new(SettingsKey, settings => Half(settings.ToJsonString())),
+        ["player cut off halfway"] = new(PlayerKey, player => Half(player.ToJsonString())),
+        ["settings that are not JSON"] = new(SettingsKey, _ => "music=on; sound=on; mode=classic"),
+        ["player that is not JSON"] = new(PlayerKey, _ => "\u0001\u0002PK\u0003\u0004\uFFFD binary"),
+        ["a flag written as a word"] = new(SettingsKey, settings => Edit(settings, s => s["musicEnabled"] = "yes")),
+        ["a score written as a word"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["currentScore"] = "fifty")),
+        ["a mode written as its name"] = new(SettingsKey, settings => Edit(settings, s => s["gameMode"] = "Bomb")),
+        ["a board of 50 cells"] = new(PlayerKey, player => Edit(player, p => Cut(p["classicBoard"]!["cells"]!.AsArray(), 50))),
+        ["a null cell"] = new(PlayerKey, player => Edit(player, p => p["timedBoard"]!["cells"]![17] = null)),
+        ["no cells at all"] = new(PlayerKey, player => Edit(player, p => p["bombBoard"]!["cells"] = null)),
+        ["a huge string for a number"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["highestScore"] = new string('9', 4_000_000))),
+        ["an empty settings text"] = new(SettingsKey, _ => ""),
+        ["an empty player text"] = new(PlayerKey, _ => ""),
+        ["a player that is null"] = new(PlayerKey, _ => "null"),
+        ["a player that is a list"] = new(PlayerKey, _ => "[]"),
+        ["a gameMode of 7"] = new(SettingsKey, settings => Edit(settings, s => s["gameMode"] = 7), readable: true),
+        ["negative booster amounts"] = new(PlayerKey, player => Edit(player, p =>
+        {
+            p["classicBoard"]!["shovelBooster"]!["amount"] = -2;
+            p["classicBoard"]!["undoBooster"]!["amount"] = -5;
+        }), readable: true),
+        ["unknown members"] = new(PlayerKey, player => Edit(player, p =>
+        {
+            p["cheats"] = new JsonObject { ["coins"] = 1_000_000 };
+            p["classicBoard"]!["bonus"] = new string('x', 100_000);
+        }), readable: true),
+        ["a history of 15 boards"] = new(PlayerKey, player => Edit(player, p =>
+        {
+            var history = p["oldClassicBoardStates"]!.AsArray();
+            while (history.Count < 15) history.Add(history[0]!.DeepClone());
+        }), readable: true),
+        ["an offered shape that does not exist"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["shapeIndices"] = new JsonArray(99, 1)),
+            readable: true),
+    };
+
+    public static TheoryData<string> Kinds => [.. damages.Keys];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_damaged_record_is_kept_aside_and_the_program_plays_on(string kind)
+    {
+        var damage = damages[kind];
+        var damaged = StoreGoodRecordsAnd(damage);
+
+        using var session = Play();
+
+        var startup = session.host.log.entries.Take(session.startupLogCount).Where(e => e.level == LogLevel.Error).Select(e => e.text).ToList();
+        if (damage.readable)
+        {
+            Assert.Empty(startup);
+            Assert.Null(temporary.store.Get(damage.key + StaticSaveAttribute.UnreadableSuffix));
+        }
+        else
+        {
+            Assert.Contains(startup, line => line.StartsWith($"[StaticSaveAttribute-Load] The text stored under {damage.key} cannot be read"));
+            Assert.Equal(damaged, temporary.store.Get(damage.key + StaticSaveAttribute.UnreadableSuffix));
+        }
+        // The other record was read all the same; the damaged one started afresh.
+        var playerLoaded = damage.key != PlayerKey || damage.readable;
+        Assert.Equal(playerLoaded ? StoredBest : 0, bestAtStart);
+        Assert.Equal(Moves, session.tally.moves);
+        Assert.Equal(GameMode.Classic, SaveData.settings.gameMode);
+        Assert.Equal(kind == "an offered shape that does not exist" ? 1 : 0, LaterErrors(session).Count);
+        if (kind != "negative booster amounts")
+            Assert.Empty(RecordInvariants.Check(SaveData.settings, SaveData.player));
+    }
+
+    [Fact]
+    public void A_gameMode_of_7_fails_every_access_to_the_active_board_until_a_mode_is_chosen()
+    {
+        StoreGoodRecordsAnd(damages["a gameMode of 7"]);
+
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Timed], moves = 1 }, store: temporary);
+
+        Assert.Equal(7, (int)SaveData.settings.gameMode);
+        Assert.Equal("Invalid gameMode!", Assert.Throws<InvalidOperationException>(() => SaveData.player.activeBoard).Message);
+        Assert.Equal("Invalid gameMode!", Assert.Throws<InvalidOperationException>(() => SaveData.player.oldActiveBoardStates).Message);
+        session.RunToEnd(Budget);
+        Assert.Equal(GameMode.Timed, SaveData.settings.gameMode);
+        Assert.Same(SaveData.player.timedBoard, SaveData.player.activeBoard);
+        Assert.Equal(StoredBest, SaveData.player.classicBoard.highestScore);
+        Assert.Empty(LaterErrors(session));
+    }
+
+    [Fact]
+    public void Negative_booster_amounts_leave_both_buttons_unusable_and_the_amounts_as_they_were()
+    {
+        StoreGoodRecordsAnd(damages["negative booster amounts"]);
+
+        using var session = Play();
+
+        var board = SaveData.player.classicBoard;
+        Assert.Equal((-2, -5), (board.shovelBooster.amount, board.undoBooster.amount));
+        Assert.Equal(0.5f, session.game!.shovelBooster.canvasGroup.alpha);
+        Assert.Equal(0.5f, session.game!.undoBooster.canvasGroup.alpha);
+    }
+
+    [Fact]
+    public void A_history_of_15_boards_is_cut_to_the_last_10_by_the_next_move()
+    {
+        StoreGoodRecordsAnd(damages["a history of 15 boards"]);
+
+        using var session = Play();
+
+        Assert.Equal(10, SaveData.player.oldClassicBoardStates.Count);
+        Assert.Equal(JsonRecords.ToJson(SaveData.player.classicBoard), JsonRecords.ToJson(SaveData.player.oldClassicBoardStates[^1]));
+    }
+
+    [Fact]
+    public void A_store_file_of_random_bytes_is_moved_aside_whole_and_the_game_starts_anew()
+    {
+        temporary.store.Close();
+        var bytes = new byte[64 * 1024];
+        new Random(7).NextBytes(bytes);
+        File.WriteAllBytes(temporary.filePath, bytes);
+
+        using var session = Play();
+
+        var aside = Assert.Single(Directory.GetFiles(temporary.folder, "store.damaged-*.db"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Contains(session.host.log.entries.Take(session.startupLogCount),
+            entry => entry.level == LogLevel.Error && entry.text.Contains("could not be opened"));
+        Assert.Equal(Moves, session.tally.moves);
+        Assert.Empty(LaterErrors(session));
+        Assert.Empty(RecordInvariants.Check(SaveData.settings, SaveData.player));
+    }
+
+    private int bestAtStart;
+
+    // The bot plays Classic from the menu; the best score of the stored classic game is noted as the program starts.
+    private AutoplaySession Play()
+    {
+        var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Classic], moves = Moves }, store: temporary);
+        bestAtStart = SaveData.player.classicBoard.highestScore;
+        session.RunToEnd(Budget);
+        return session;
+    }
+
+    private static List<string> LaterErrors(AutoplaySession session) =>
+        session.host.log.entries.Skip(session.startupLogCount).Where(e => e.level == LogLevel.Error).Select(e => e.text).ToList();
+
+    /// <summary>Stores the records of a classic game under way, one of them damaged; returns the damaged text.</summary>
+    private string StoreGoodRecordsAnd(Damage damage)
+    {
+        var settings = new SaveData.Settings { gameMode = GameMode.Classic };
+        var player = new SaveData.Player();
+        var board = player.classicBoard;
+        for (var column = 0; column < 6; column++) board.cellsGrid[9, column].blockState = BlockState.BlockOn;
+        board.currentScore = 50;
+        board.highestScore = StoredBest;
+        board.moveCounter = 4;
+        board.shapeIndices.AddRange([3, 9, 0]);
+        player.oldClassicBoardStates.Add(board.Clone());
+        player.oldClassicBoardStates.Add(board.Clone());
+
+        var settingsText = JsonRecords.ToJson(settings);
+        var playerText = JsonRecords.ToJson(player);
+        var damaged = damage.text(JsonNode.Parse(damage.key == SettingsKey ? settingsText : playerText)!);
+        temporary.store.Set(SettingsKey, damage.key == SettingsKey ? damaged : settingsText);
+        temporary.store.Set(PlayerKey, damage.key == PlayerKey ? damaged : playerText);
+        temporary.store.Commit();
+        return damaged;
+    }
+
+    private static string Half(string text) => text[..(text.Length / 2)];
+
+    private static string Edit(JsonNode record, Action<JsonNode> edit)
+    {
+        edit(record);
+        return record.ToJsonString();
+    }
+
+    private static void Cut(JsonArray cells, int count)
+    {
+        while (cells.Count > count) cells.RemoveAt(cells.Count - 1);
+    }
+}

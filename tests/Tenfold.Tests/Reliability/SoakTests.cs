@@ -1,0 +1,72 @@
+using Tenfold.Tests.Autoplay;
+
+namespace Tenfold.Tests.Reliability;
+
+/// <summary>
+/// The bot plays on and on, headless, in each mode, through game overs and restarts; after every one of its moves the
+/// records keep their invariants (100 cells under a true view, histories of at most 10, scores not below 0, the best
+/// not below the current), every square shows what its record cell holds, and nothing has been logged as an error.
+/// </summary>
+[Collection(AutoplayRuns.Name)]
+public sealed class SoakTests
+{
+    /// <summary>Set to a number of moves over the three modes (20000, say) for a longer soak than the suite's.</summary>
+    public const string MovesVariable = "TENFOLD_SOAK_MOVES";
+
+    /// <summary>The suite's soak: what a few minutes of a debug build play.</summary>
+    private const int SuiteMoves = 1500;
+
+    private static int movesPerMode =>
+        (Environment.GetEnvironmentVariable(MovesVariable) is { } text ? int.Parse(text) : SuiteMoves) / Enum.GetValues<GameMode>().Length;
+
+    [Theory]
+    [InlineData(GameMode.Classic)]
+    [InlineData(GameMode.Timed)]
+    [InlineData(GameMode.Bomb)]
+    public void After_every_move_the_records_and_the_board_agree_and_nothing_went_wrong(GameMode mode)
+    {
+        var moves = movesPerMode;
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 11 + (int)mode);
+        var checkedMoves = 0;
+        var logChecked = 0;
+
+        session.host.StepUntil(() =>
+        {
+            if (session.tally.moves > checkedMoves)
+            {
+                checkedMoves = session.tally.moves;
+                var faults = FaultsAfterMove(session, ref logChecked);
+                Assert.True(faults.Count == 0, $"After move {checkedMoves} of {mode}: {string.Join("; ", faults)}");
+            }
+            return session.driver.isFinished;
+        }, moves * 200 + 200_000, $"{moves} moves of {mode}");
+
+        Assert.Equal(moves, checkedMoves);
+    }
+
+    private static List<string> FaultsAfterMove(AutoplaySession session, ref int logChecked)
+    {
+        var faults = RecordInvariants.Check(SaveData.settings, SaveData.player);
+        var entries = session.host.log.entries;
+        for (; logChecked < entries.Count; logChecked++)
+            if (entries[logChecked].level == LogLevel.Error) faults.Add("logged " + entries[logChecked].text);
+        var game = session.game!;
+        // The game-over sequence clears the record at once and greys the pictures one by one.
+        if (!game.isGameOver) faults.AddRange(PicturesAgainstRecord(game.boardManager, SaveData.player.activeBoard));
+        return faults;
+    }
+
+    private static IEnumerable<string> PicturesAgainstRecord(BoardManager board, SaveData.Board record)
+    {
+        foreach (var square in board.emptyBlocks)
+        {
+            var cell = record.cells[square.id];
+            var shows = (square.blockOn.activeSelf, square.blockOff.activeSelf, square.blockBomb.activeSelf);
+            var holds = (cell.blockState == BlockState.BlockOn, cell.blockState == BlockState.BlockOff, cell.blockState == BlockState.BlockBomb);
+            if (shows != holds)
+                yield return $"square {square.id} shows {shows} but holds {cell.blockState}";
+            else if (holds.Item1 && square.blockOn.Get<SpriteRenderer>()!.sprite != square.colors[cell.colorIndex])
+                yield return $"square {square.id} shows another colour than {cell.colorIndex}";
+        }
+    }
+}

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -16,7 +17,7 @@ namespace Engine;
 /// Reading creates records with their parameterless constructor (field initialisers run), then fills the members
 /// present in the text; absent members keep their values, unknown members are ignored, nested records and elements
 /// are new objects, and <see cref="IAfterRead.OnAfterRead"/> runs on every record read, innermost first.
-/// Text that is not JSON, or a value of the wrong kind or out of range for its field, raises <see cref="JsonException"/>;
+/// Text that is not JSON (a lone surrogate included), or a value of the wrong kind or out of range for its field, raises <see cref="JsonException"/>;
 /// a type outside the list above raises <see cref="NotSupportedException"/>.
 /// </summary>
 public static class JsonRecords
@@ -42,7 +43,16 @@ public static class JsonRecords
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(type);
-        return json.Length == 0 ? null : JsonSerializer.Deserialize(json, Options.GetTypeInfo(type));
+        if (json.Length == 0)
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize(json, Options.GetTypeInfo(type));
+        }
+        catch (ArgumentException invalid) when (invalid.InnerException is EncoderFallbackException)
+        {
+            throw NotJson(invalid);
+        }
     }
 
     public static T? FromJson<T>(string json) => (T?)FromJson(json, typeof(T));
@@ -60,7 +70,7 @@ public static class JsonRecords
         var info = Options.GetTypeInfo(record.GetType());
         if (info.Kind != JsonTypeInfoKind.Object)
             throw new NotSupportedException($"{record.GetType()} is not a record; only records can be overwritten from JSON.");
-        using var document = JsonDocument.Parse(json, DocumentOptions);
+        using var document = Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException($"Expected a JSON object to overwrite {record.GetType()}, found {document.RootElement.ValueKind}.");
         foreach (var member in document.RootElement.EnumerateObject())
@@ -70,6 +80,21 @@ public static class JsonRecords
         }
         info.OnDeserialized?.Invoke(record);
     }
+
+    private static JsonDocument Parse(string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, DocumentOptions);
+        }
+        catch (ArgumentException invalid) when (invalid.InnerException is EncoderFallbackException)
+        {
+            throw NotJson(invalid);
+        }
+    }
+
+    // A lone surrogate cannot be turned into the UTF-8 that the reader parses: such a text is not JSON either.
+    private static JsonException NotJson(ArgumentException invalid) => new($"The text is not valid UTF-16: {invalid.Message}", invalid);
 
     private static JsonSerializerOptions CreateOptions()
     {

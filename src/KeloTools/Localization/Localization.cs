@@ -12,6 +12,9 @@ public static class Localization
     private const string ResourcePath = "Localization/{0}";
     private const int MaxPasses = 1000;
 
+    /// <summary>Longest text the alias replacing makes.</summary>
+    private const int MaxLength = 100_000;
+
     // Escape sequences turned into control characters on output, in this order.
     private static readonly (string sequence, string character)[] s_SpecialCharacters =
     [
@@ -108,11 +111,34 @@ public static class Localization
         for (var pass = 0; pass < MaxPasses; pass++)
         {
             var before = s;
-            foreach (var key in keys) s = s.Replace(key, dictionary[key]);
+            foreach (var key in keys)
+            {
+                // A translation holding its own alias twice doubles the text every pass: out of memory long before
+                // the last pass. The replacing stops short of a text no screen could show.
+                if (WouldGrowPast(s, key, dictionary[key], MaxLength))
+                {
+                    Log.Error(string.Format("Alias '{0}' would make the text longer than {1} characters; it is left unreplaced!", key, MaxLength));
+                    return s;
+                }
+                s = s.Replace(key, dictionary[key]);
+            }
             if (s == before) break;
         }
 
         return s;
+    }
+
+    private static bool WouldGrowPast(string s, string alias, string translation, int maxLength)
+    {
+        var growth = translation.Length - alias.Length;
+        if (growth <= 0) return false;
+        long length = s.Length;
+        for (var at = s.IndexOf(alias, StringComparison.Ordinal); at >= 0; at = s.IndexOf(alias, at + alias.Length, StringComparison.Ordinal))
+        {
+            length += growth;
+            if (length > maxLength) return true;
+        }
+        return false;
     }
 
     private static string ReplaceSpecialCharacters(string s)

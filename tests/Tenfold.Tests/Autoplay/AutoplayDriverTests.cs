@@ -145,6 +145,22 @@ public sealed class AutoplayDriverTests
         Assert.Empty(session.Errors());
     }
 
+    [Fact]
+    public void A_game_of_another_mode_is_left_through_the_pause_window_for_the_menu()
+    {
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Timed], moves = 2 });
+        // Straight from the splash into a classic game, as if someone else had chosen it.
+        SaveData.settings.gameMode = GameMode.Classic;
+        session.host.runtime.scenes.Load(SceneNames.Game);
+
+        session.RunToEnd(2 * FramesToFirstMove + 2 * FramesPerMove);
+
+        Assert.Equal(GameMode.Timed, SaveData.settings.gameMode);
+        Assert.Equal((0, 2), (session.tally.MovesOf(GameMode.Classic), session.tally.MovesOf(GameMode.Timed)));
+        Assert.Equal(0, SaveData.player.classicBoard.moveCounter);
+        Assert.Empty(session.Errors());
+    }
+
     // A board on which nothing fits and no booster is left: the game ends at the controller's first look.
     private static void Stuck(SaveData.Board board, int score)
     {

@@ -6,8 +6,11 @@ namespace Tenfold.Desktop;
 /// <summary>The regular and bold fonts the host draws text with, loaded once per run.</summary>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>Glyphs are rasterised this large and scaled down with bilinear filtering, which stays crisp at every UI size.</summary>
-    public const int GlyphPixelSize = 64;
+    /// <summary>
+    /// Glyphs are rasterised this large: text up to about 200 pixels is barely magnified, and smaller text is
+    /// minified from the atlas' mip levels (trilinear filtering), which keeps it smooth down to about 16 pixels.
+    /// </summary>
+    public const int GlyphPixelSize = 128;
 
     private FontLibrary(Font regular, Font bold, bool isFallback)
     {
@@ -28,13 +31,16 @@ public sealed class FontLibrary : IDisposable
     public static FontLibrary Load(string? overridePath)
     {
         var regularPath = overridePath ?? FontLocator.Find(bold: false);
-        var boldPath = overridePath ?? FontLocator.Find(bold: true) ?? regularPath;
-        if (regularPath is not null && TryLoad(regularPath, out var regular))
-        {
-            if (boldPath == regularPath || boldPath is null || !TryLoad(boldPath, out var bold))
-                bold = regular;
-            return new FontLibrary(regular, bold, isFallback: false);
-        }
+        var boldPath = overridePath ?? FontLocator.Find(bold: true);
+        // Rasterising is most of the load time and needs no graphics context, so the bold face is made meanwhile.
+        var boldAtlas = regularPath is not null && boldPath is not null && boldPath != regularPath
+            ? Task.Run(() => GlyphAtlas.Build(boldPath, GlyphPixelSize))
+            : null;
+        var regular = regularPath is null ? null : GlyphAtlas.Build(regularPath, GlyphPixelSize)?.Upload();
+        var bold = boldAtlas?.Result;
+        if (regular is { } regularFont)
+            return new FontLibrary(regularFont, bold?.Upload() ?? regularFont, isFallback: false);
+        bold?.Discard();
         Log.Warning("No TrueType font found (looked for DejaVu Sans); drawing text with Raylib's built-in font.");
         var builtIn = Raylib.GetFontDefault();
         return new FontLibrary(builtIn, builtIn, isFallback: true);
@@ -47,17 +53,5 @@ public sealed class FontLibrary : IDisposable
         if (Bold != Regular)
             Raylib.UnloadFont(Bold.Font);
         Raylib.UnloadFont(Regular.Font);
-    }
-
-    private static bool TryLoad(string path, out Font font)
-    {
-        font = Raylib.LoadFontEx(path, GlyphPixelSize, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            Log.Warning($"Could not load the font '{path}'.");
-            return false;
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return true;
     }
 }

@@ -138,6 +138,23 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Commit_WritesOnlyTheKeysChangedSinceTheLast()
+    {
+        using var store = new KeyValueStore(path);
+        store.Set("player", new string('p', 300_000));
+        store.Set("settings", "{}");
+        store.Commit();
+        var walBefore = WalLength();
+
+        store.Set("settings", """{"music":false}""");
+        store.Set("player", new string('p', 300_000));
+        store.Commit();
+
+        // The unchanged 300 kB text is not written again: the commit adds a few pages, not seventy.
+        Assert.InRange(WalLength() - walBefore, 1, 50_000);
+    }
+
+    [Fact]
     public void MemoryStore_WorksWithoutAFile()
     {
         using var store = new KeyValueStore();

@@ -5,19 +5,20 @@ namespace Tenfold.Desktop.Tests;
 /// <summary>
 /// Entry of this assembly when run as a program: runs the desktop host with a test scene instead of the
 /// game. Usage: <c>dotnet Tenfold.Desktop.Tests.dll SCENE [host options]</c>, SCENE one of
-/// <see cref="LayoutTestScene.Name"/>, <see cref="Audio"/>, <see cref="Probe"/> or <see cref="QuickTap"/>.
+/// <see cref="LayoutTestScene.Name"/>, <see cref="Audio"/>, <see cref="Probe"/>, <see cref="QuickTap"/> or <see cref="Fonts"/>.
 /// </summary>
 public static class TestScenes
 {
     public const string Audio = "AudioTest";
     public const string Probe = "HostProbe";
     public const string QuickTap = "QuickTap";
+    public const string Fonts = "FontProbe";
 
     public static int Main(string[] args)
     {
         if (args.Length == 0 || SceneFor(args[0]) is not { } build)
         {
-            Console.Error.WriteLine($"Name a test scene first: {LayoutTestScene.Name}, {Audio}, {Probe} or {QuickTap}.");
+            Console.Error.WriteLine($"Name a test scene first: {LayoutTestScene.Name}, {Audio}, {Probe}, {QuickTap} or {Fonts}.");
             return HostCommandLine.UsageErrorExitCode;
         }
         var options = new HostCommandLine().Parse(args[1..], Console.Out, Console.Error, out var exitCode);
@@ -32,6 +33,7 @@ public static class TestScenes
         Audio => scene => new SceneObject("Audio").Add<AudioExercise>(),
         Probe => scene => new SceneObject("Probe").Add<HostProbe>(),
         QuickTap => QuickTapProbe.Build,
+        Fonts => scene => new SceneObject("Fonts").Add<FontProbe>(),
         _ => null,
     };
 }

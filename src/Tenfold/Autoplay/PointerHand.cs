@@ -5,13 +5,10 @@
 /// </summary>
 public sealed class PointerHand(InputState input)
 {
-    public bool isDown { get; private set; }
-
     public void Press(Vector2 pixels)
     {
         input.SetPointerPosition(pixels);
         input.PressButton(0);
-        isDown = true;
     }
 
     public void Move(Vector2 pixels) => input.SetPointerPosition(pixels);
@@ -23,11 +20,7 @@ public sealed class PointerHand(InputState input)
     }
 
     /// <summary>Releases the button where the pointer is.</summary>
-    public void Lift()
-    {
-        input.ReleaseButton(0);
-        isDown = false;
-    }
+    public void Lift() => input.ReleaseButton(0);
 
     /// <summary>A press and a release before the next frame: the game sees both in that frame, a click.</summary>
     public void Tap(Vector2 pixels)

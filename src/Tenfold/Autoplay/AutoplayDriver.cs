@@ -156,17 +156,30 @@ public sealed partial class AutoplayDriver : FrameSystem
         var board = AutoplayBoard.Of(record);
         var shapes = OfferedShapes(game.shapePanel);
         var offer = shapes.Select(shape => shape == null ? null : (IReadOnlyList<Vector2Int>)shape.gridPositions).ToArray();
-        var usable = shapes.Where((shape, slot) => shape != null && board.FitsAnywhere(offer[slot]!)).ToList();
-        if (usable.Count == 0) return Rescue(game, board, offer);
-        // Shapes still gliding into their slots cannot be picked up yet; the choice waits until all can.
-        if (!usable.All(IsPickable)) return null;
+        if (!offer.Any(pattern => pattern is not null && board.FitsAnywhere(pattern))) return Rescue(game, board, offer);
 
         var bombs = mode == GameMode.Bomb;
         var state = StateKey(record);
         var choice = PlacementChooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? PlacementChooser.Choose(board, offer, bombs);
         if (choice is not { } placement) return null;
         if (placement.bombExplodes && DefuseBomb(game, board, offer) is { } defuse) return defuse;
-        return PlayMove(game, shapes[placement.slot]!, placement, state, mode);
+        return AwaitThenPlay(game, shapes[placement.slot]!, placement, state, mode);
+    }
+
+    /// <summary>
+    /// A shape gliding into its slot cannot be picked up yet: the bot waits for the one it chose. The choice holds as
+    /// long as the board and the offer are as they were when it was made; otherwise the bot chooses again.
+    /// </summary>
+    private IEnumerator AwaitThenPlay(GameManager game, Shape shape, Placement placement, string state, GameMode mode)
+    {
+        for (var frame = 0; !IsPickable(shape); frame++)
+        {
+            if (frame == SettleFrames || game == null || game.isGameOver || game.lockCollider.enabled
+                || StateKey(SaveData.player.activeBoard) != state)
+                yield break;
+            yield return null;
+        }
+        yield return PlayMove(game, shape, placement, state, mode);
     }
 
     private IEnumerator PlayMove(GameManager game, Shape shape, Placement placement, string stateBefore, GameMode mode)

@@ -161,6 +161,36 @@ public sealed class AutoplayDriverTests
         Assert.Empty(session.Errors());
     }
 
+    [Fact]
+    public void A_shape_in_hand_when_the_time_runs_out_goes_back_and_is_not_counted_nor_dropped_into_the_next_game()
+    {
+        // Two ticks of the time bar are left: the game ends two seconds in, in the middle of a drag. The game-over
+        // window's input lock is found under every block, so the drop fails.
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Timed], games = 1 },
+            stored: (_, player) => player.timedBoard.timeFillerValue = 0.005f);
+        var heldAtTheEnd = false;
+        var movesAtTheEnd = -1;
+
+        session.host.StepUntil(() =>
+        {
+            if (movesAtTheEnd < 0 && session.game is { isGameOver: true } game)
+            {
+                heldAtTheEnd = game.touchManager.activeShape != null;
+                movesAtTheEnd = session.tally.moves;
+            }
+            return session.driver.isFinished;
+        }, FramesToFirstMove + 10 * FramesPerMove, "the time running out");
+        session.host.StepUntil(() => session.game!.touchManager.activeShape == null, FramesPerMove, "the shape let go");
+        session.host.Step(FramesPerMove);
+
+        Assert.True(heldAtTheEnd, "The game did not end during a drag: the case is not made.");
+        Assert.Equal(movesAtTheEnd, session.tally.moves);
+        Assert.Equal(1, session.Plays("BlockDropFail"));
+        Assert.Equal(0, SaveData.player.timedBoard.moveCounter);
+        Assert.All(SaveData.player.timedBoard.cells, cell => Assert.Equal(BlockState.BlockEmpty, cell.blockState));
+        Assert.Empty(session.Errors());
+    }
+
     // A board on which nothing fits and no booster is left: the game ends at the controller's first look.
     private static void Stuck(SaveData.Board board, int score)
     {

@@ -17,7 +17,7 @@ namespace Engine;
 /// Reading creates records with their parameterless constructor (field initialisers run), then fills the members
 /// present in the text; absent members keep their values, unknown members are ignored, nested records and elements
 /// are new objects, and <see cref="IAfterRead.OnAfterRead"/> runs on every record read, innermost first.
-/// Text that is not JSON (a lone surrogate included), or a value of the wrong kind or out of range for its field, raises <see cref="JsonException"/>;
+/// Text that is not JSON (lone surrogates included, plain or escaped), or a value of the wrong kind or out of range for its field, raises <see cref="JsonException"/>;
 /// a type outside the list above raises <see cref="NotSupportedException"/>.
 /// </summary>
 public static class JsonRecords
@@ -45,14 +45,8 @@ public static class JsonRecords
         ArgumentNullException.ThrowIfNull(type);
         if (json.Length == 0)
             return null;
-        try
-        {
-            return JsonSerializer.Deserialize(json, Options.GetTypeInfo(type));
-        }
-        catch (ArgumentException invalid) when (invalid.InnerException is EncoderFallbackException)
-        {
-            throw NotJson(invalid);
-        }
+        var info = Options.GetTypeInfo(type);
+        return Reading(() => JsonSerializer.Deserialize(json, info));
     }
 
     public static T? FromJson<T>(string json) => (T?)FromJson(json, typeof(T));
@@ -70,31 +64,39 @@ public static class JsonRecords
         var info = Options.GetTypeInfo(record.GetType());
         if (info.Kind != JsonTypeInfoKind.Object)
             throw new NotSupportedException($"{record.GetType()} is not a record; only records can be overwritten from JSON.");
-        using var document = Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"Expected a JSON object to overwrite {record.GetType()}, found {document.RootElement.ValueKind}.");
-        foreach (var member in document.RootElement.EnumerateObject())
+        Reading(() =>
         {
-            var property = info.Properties.FirstOrDefault(candidate => candidate.Name == member.Name);
-            property?.Set!(record, member.Value.Deserialize(Options.GetTypeInfo(property.PropertyType)));
-        }
-        info.OnDeserialized?.Invoke(record);
+            using var document = JsonDocument.Parse(json, DocumentOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"Expected a JSON object to overwrite {record.GetType()}, found {document.RootElement.ValueKind}.");
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                var property = info.Properties.FirstOrDefault(candidate => candidate.Name == member.Name);
+                property?.Set!(record, member.Value.Deserialize(Options.GetTypeInfo(property.PropertyType)));
+            }
+            info.OnDeserialized?.Invoke(record);
+            return record;
+        });
     }
 
-    private static JsonDocument Parse(string json)
+    // What System.Text.Json raises for text it cannot decode is a JsonException here, as for any other text that is not
+    // JSON: a lone surrogate in the string cannot be turned into UTF-8, and an escaped one ("\ud800") cannot be read
+    // back as a string.
+    private static T Reading<T>(Func<T> read)
     {
         try
         {
-            return JsonDocument.Parse(json, DocumentOptions);
+            return read();
         }
         catch (ArgumentException invalid) when (invalid.InnerException is EncoderFallbackException)
         {
-            throw NotJson(invalid);
+            throw new JsonException($"The text is not valid UTF-16: {invalid.Message}", invalid);
+        }
+        catch (InvalidOperationException invalid)
+        {
+            throw new JsonException($"The text cannot be read: {invalid.Message}", invalid);
         }
     }
-
-    // A lone surrogate cannot be turned into the UTF-8 that the reader parses: such a text is not JSON either.
-    private static JsonException NotJson(ArgumentException invalid) => new($"The text is not valid UTF-16: {invalid.Message}", invalid);
 
     private static JsonSerializerOptions CreateOptions()
     {

@@ -161,7 +161,9 @@ public static class Localization
             using var reader = XmlReader.Create(new StringReader(text), settings);
             document.Load(reader);
         }
-        catch (XmlException exception)
+        // The reader raises ArgumentException for a few damaged declarations (a version that is no "1.x"), which are
+        // not well-formed either.
+        catch (Exception exception) when (exception is XmlException or ArgumentException)
         {
             Log.Error(string.Format("Language file {0}.xml is not well-formed XML! {1}", language, exception.Message));
             return null;

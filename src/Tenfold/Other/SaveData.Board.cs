@@ -81,12 +81,15 @@ public static partial class SaveData
 
         /// <summary>
         /// A read board gets its grid view over its own freshly read cells (the stored view's array is a second copy).
-        /// A board without exactly 100 cells would break every later frame, so it is refused like unreadable text.
+        /// A board without exactly 100 cells, or without its boosters or its offer, would break every later frame, so
+        /// it is refused like unreadable text.
         /// </summary>
         void IAfterRead.OnAfterRead()
         {
             if (cells is null || cells.Length != CellCount || Array.IndexOf(cells, null) >= 0)
                 throw new JsonException($"A stored board needs {CellCount} cells, but its cells are {Describe(cells)}.");
+            if (shovelBooster is null || undoBooster is null || shapeIndices is null)
+                throw new JsonException("A stored board needs its two boosters and its list of offered shapes.");
             UseCells(cells);
         }
 

@@ -1,7 +1,9 @@
+using System.Text.Json;
+
 public static partial class SaveData
 {
     [Serializable]
-    public sealed class Player
+    public sealed class Player : IAfterRead
     {
         public bool tutorialEnabled = true;
         public Board classicBoard = new();
@@ -51,5 +53,15 @@ public static partial class SaveData
         }
 
         private static InvalidOperationException InvalidGameMode() => new("Invalid gameMode!");
+
+        /// <summary>A player without one of its boards or histories, or with an empty history entry, would break every later frame: refused like unreadable text.</summary>
+        void IAfterRead.OnAfterRead()
+        {
+            if (classicBoard is null || timedBoard is null || bombBoard is null)
+                throw new JsonException("A stored player needs the boards of all three modes.");
+            foreach (var history in new[] { oldClassicBoardStates, oldTimedBoardStates, oldBombBoardStates })
+                if (history is null || history.Contains(null!))
+                    throw new JsonException("A stored player needs the three histories, without empty entries.");
+        }
     }
 }

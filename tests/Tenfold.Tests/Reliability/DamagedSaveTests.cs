@@ -43,6 +43,11 @@ public sealed class DamagedSaveTests : IDisposable
         ["an empty player text"] = new(PlayerKey, _ => ""),
         ["a player that is null"] = new(PlayerKey, _ => "null"),
         ["a player that is a list"] = new(PlayerKey, _ => "[]"),
+        ["a history that is null"] = new(PlayerKey, player => Edit(player, p => p["oldClassicBoardStates"] = null)),
+        ["a board that is null"] = new(PlayerKey, player => Edit(player, p => p["timedBoard"] = null)),
+        ["a history entry that is null"] = new(PlayerKey, player => Edit(player, p => p["oldClassicBoardStates"]![0] = null)),
+        ["a booster that is null"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["undoBooster"] = null)),
+        ["an offer that is null"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["shapeIndices"] = null)),
         ["a gameMode of 7"] = new(SettingsKey, settings => Edit(settings, s => s["gameMode"] = 7), readable: true),
         ["negative booster amounts"] = new(PlayerKey, player => Edit(player, p =>
         {

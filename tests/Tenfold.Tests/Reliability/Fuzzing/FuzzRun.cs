@@ -1,17 +1,30 @@
 namespace Tenfold.Tests.Reliability.Fuzzing;
 
 /// <summary>
-/// Runs a fuzzing loop with a guard against a hang (a safety net with a generous bound, not a measure of speed) and
-/// gathers the inputs that failed other than as documented.
+/// Runs a fuzzing loop with a guard against a hang (a safety net with a generous bound on each input, not a measure
+/// of speed) and gathers the inputs that failed other than as documented.
 /// </summary>
 public sealed class FuzzRun
 {
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+    /// <summary>Set to a number of rounds (each with its own seed) for a longer campaign than the suite's one round.</summary>
+    public const string RoundsVariable = "TENFOLD_FUZZ_ROUNDS";
+
+    /// <summary>No single input may take this long.</summary>
+    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(30);
 
     private readonly List<(string kind, string told)> failures = [];
     private string current = "";
 
-    public int inputs { get; private set; }
+    private volatile int inputCount;
+
+    public int inputs => inputCount;
+
+    /// <summary>The seeds of the rounds to run: the suite's one, then as many more as <see cref="RoundsVariable"/> asks.</summary>
+    public static IEnumerable<int> Rounds(int seed)
+    {
+        var rounds = Environment.GetEnvironmentVariable(RoundsVariable) is { } text ? int.Parse(text) : 1;
+        return Enumerable.Range(0, rounds).Select(round => seed + round * 7919);
+    }
 
     /// <summary>Tries every input on the reader; <paramref name="read"/> throws only what is not documented.</summary>
     public static FuzzRun Over(IEnumerable<string> inputs, Action<string> read) => Over(inputs, read, input => input);
@@ -25,7 +38,7 @@ public sealed class FuzzRun
             foreach (var input in inputs)
             {
                 run.current = describe(input);
-                run.inputs++;
+                run.inputCount++;
                 try
                 {
                     read(input);
@@ -37,8 +50,14 @@ public sealed class FuzzRun
                 }
             }
         });
-        if (!loop.Wait(HangGuard))
-            throw new TimeoutException($"The reader has not finished within {HangGuard}, at input: {Shorten(run.current)}");
+        for (var (seen, since) = (-1, DateTime.UtcNow); !loop.Wait(TimeSpan.FromSeconds(1));)
+        {
+            if (run.inputs != seen)
+                (seen, since) = (run.inputs, DateTime.UtcNow);
+            else if (DateTime.UtcNow - since > HangGuard)
+                throw new TimeoutException($"The reader has spent over {HangGuard} on input {seen}: {Shorten(run.current)}");
+        }
+        loop.GetAwaiter().GetResult();
         return run;
     }
 

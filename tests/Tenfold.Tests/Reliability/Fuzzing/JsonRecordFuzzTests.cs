@@ -6,7 +6,8 @@ namespace Tenfold.Tests.Reliability.Fuzzing;
 
 /// <summary>
 /// The JSON record reader fed damaged saves and random JSON: it reads a record or fails with <see cref="JsonException"/>,
-/// nothing else, and a board it reads always has its 100 cells under a view over them.
+/// nothing else, and a player it reads always has its boards and histories, each board its 100 cells under a view
+/// over them.
 /// </summary>
 public sealed class JsonRecordFuzzTests
 {
@@ -28,16 +29,19 @@ public sealed class JsonRecordFuzzTests
         "shapeIndices", "shakeBoardEnabled", "timeFillerValue", "shakeFillerValue", "blockState", "bombCounter", "colorIndex",
     ];
 
-    public static TheoryData<string> Records => ["settings", "player", "board"];
+    public static TheoryData<string, int> Records => new() { { "settings", 101 }, { "player", 202 }, { "board", 303 } };
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void Damaged_record_texts_read_or_fail_with_a_json_error_only(string record)
+    public void Damaged_record_texts_read_or_fail_with_a_json_error_only(string record, int seed)
     {
         var (good, type) = Corpus(record);
-        var mutator = new Mutator(record.GetHashCode(StringComparison.Ordinal) ^ 0x5eed, HardTokens);
-        var inputs = Enumerable.Range(0, MutatedInputs).Select(_ => mutator.Mutate(good))
-            .Concat(Enumerable.Range(0, GeneratedInputs).Select(_ => RandomJson(mutator.generator, 0)));
+        var inputs = FuzzRun.Rounds(seed).SelectMany(roundSeed =>
+        {
+            var mutator = new Mutator(roundSeed, HardTokens);
+            return Enumerable.Range(0, MutatedInputs).Select(_ => mutator.Mutate(good))
+                .Concat(Enumerable.Range(0, GeneratedInputs).Select(_ => RandomJson(mutator.generator, 0)));
+        });
 
         var run = FuzzRun.Over(inputs, input =>
         {
@@ -97,7 +101,6 @@ public sealed class JsonRecordFuzzTests
         };
         foreach (var board in boards)
         {
-            if (board is null) continue;
             if (board.cells is not { Length: SaveData.Board.CellCount } || Array.IndexOf(board.cells, null) >= 0)
                 throw new InvalidOperationException("A board was read without its 100 cells.");
             for (var i = 0; i < board.cells.Length; i++)

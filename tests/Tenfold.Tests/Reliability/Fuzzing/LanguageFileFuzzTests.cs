@@ -41,9 +41,12 @@ public sealed class LanguageFileFuzzTests : IDisposable
     public void Damaged_language_files_load_or_fail_as_documented_and_lookups_always_answer()
     {
         var corpus = Languages.Select(language => Resources.LoadText("Localization/" + language)!).ToArray();
-        var mutator = new Mutator(6502, HardTokens);
-        var inputs = Enumerable.Range(0, MutatedInputs).Select(i => mutator.Mutate(corpus[i % corpus.Length]))
-            .Concat(Enumerable.Range(0, GeneratedInputs).Select(_ => RandomFile(mutator.generator)));
+        var inputs = FuzzRun.Rounds(6502).SelectMany(seed =>
+        {
+            var mutator = new Mutator(seed, HardTokens);
+            return Enumerable.Range(0, MutatedInputs).Select(i => mutator.Mutate(corpus[i % corpus.Length]))
+                .Concat(Enumerable.Range(0, GeneratedInputs).Select(_ => RandomFile(mutator.generator)));
+        });
 
         var run = FuzzRun.Over(inputs, input =>
         {
@@ -65,6 +68,29 @@ public sealed class LanguageFileFuzzTests : IDisposable
         });
 
         run.AssertNoFailures();
+    }
+
+    [Theory]
+    [InlineData("<?xml version=\"1.0-\" encoding=\"utf-8\"?><language><string name=\"{good}\">Gut</string></language>")]
+    [InlineData("<language><string name=\"{good}\">Gut</string>")]
+    [InlineData("")]
+    [InlineData("<!DOCTYPE language [<!ENTITY e \"Gut\">]><language><string name=\"{good}\">&e;</string></language>")]
+    public void A_file_that_is_not_well_formed_is_reported_and_the_language_in_force_stays(string file)
+    {
+        Localization.LoadLanguage(DeviceLanguage.English);
+        Resources.Register(EnglishPath, file);
+
+        Localization.LoadLanguage(DeviceLanguage.English);
+
+        Assert.Equal("Good", Localization.GetLocalizedString("{good}"));
+    }
+
+    [Fact]
+    public void An_entry_without_a_name_is_the_documented_error()
+    {
+        Resources.Register(EnglishPath, "<language><string>nameless</string></language>");
+
+        Assert.Throws<FormatException>(() => Localization.LoadLanguage(DeviceLanguage.English));
     }
 
     [Fact]

@@ -35,11 +35,13 @@ public sealed class NetworkFileFuzzTests : IDisposable
             new NeuralNetwork(layers, (NeuralNetwork.ActivationType)(i % 4)) { efficiency = i * 1.5f }.Save(path);
             return File.ReadAllText(path);
         }).ToArray();
-        var mutator = new Mutator(1337, HardTokens);
         // Most files are the mutated texts in UTF-8; every tenth is written byte for byte, so that it is no UTF-8 at all.
-        var inputs = Enumerable.Range(0, MutatedInputs).Select(i => mutator.Mutate(corpus[i % corpus.Length]))
-            .Concat(Enumerable.Range(0, GeneratedInputs).Select(_ => RandomFile(mutator.generator)))
-            .Select((text, i) => i % 10 == 9 ? Encoding.Latin1.GetBytes(text) : Encoding.UTF8.GetBytes(text));
+        var inputs = FuzzRun.Rounds(1337).SelectMany(seed =>
+        {
+            var mutator = new Mutator(seed, HardTokens);
+            return Enumerable.Range(0, MutatedInputs).Select(i => mutator.Mutate(corpus[i % corpus.Length]))
+                .Concat(Enumerable.Range(0, GeneratedInputs).Select(_ => RandomFile(mutator.generator)));
+        }).Select((text, i) => i % 10 == 9 ? Encoding.Latin1.GetBytes(text) : Encoding.UTF8.GetBytes(text));
         var input = Path.Combine(folder, "input.txt");
         var network = new NeuralNetwork([3, 2], NeuralNetwork.ActivationType.ReLU);
 

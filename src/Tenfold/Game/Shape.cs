@@ -21,6 +21,10 @@ public sealed class Shape : Component
 
     private SpriteRenderer[] spriteRenderers = [];
 
+    // The drag preview's lists, refilled every frame; nothing keeps them past the frame.
+    private readonly List<BlockEmpty> _previewUnderShape = [];
+    private readonly List<BlockEmpty> _previewCombo = [];
+
     private static SaveData.Board board => SaveData.player.activeBoard;
 
     protected override void OnCreate()
@@ -33,20 +37,15 @@ public sealed class Shape : Component
     public List<BlockEmpty> GetEmptyBlocksUnderShape()
     {
         var emptyBlocks = new List<BlockEmpty>();
-        foreach (var block in node.children)
-        {
-            var hit = Physics2D.OverlapPoint(block.position);
-            if (hit != null && hit.tag == "BlockEmpty")
-                emptyBlocks.Add(hit.GetComponent<BlockEmpty>()!);
-        }
+        FillEmptyBlocksUnderShape(emptyBlocks);
         return emptyBlocks;
     }
 
     /// <summary>Whether every block is over an empty square.</summary>
     public bool GetEmptyBlocksUnderShape(ref List<BlockEmpty> emptyBlocks)
     {
-        emptyBlocks = GetEmptyBlocksUnderShape();
-        return emptyBlocks.Count == node.childCount;
+        emptyBlocks = new List<BlockEmpty>();
+        return FillEmptyBlocksUnderShape(emptyBlocks);
     }
 
     /// <summary>Whether the block pattern fits somewhere on the active board record.</summary>
@@ -80,12 +79,12 @@ public sealed class Shape : Component
     /// <summary>For this frame, previews where the shape would land and which lines it would complete.</summary>
     public void HighlightBoard()
     {
-        var emptyBlocks = new List<BlockEmpty>();
-        if (!GetEmptyBlocksUnderShape(ref emptyBlocks))
+        if (!FillEmptyBlocksUnderShape(_previewUnderShape))
             return;
-        foreach (var square in emptyBlocks)
+        foreach (var square in _previewUnderShape)
             square.highlightAlpha = true;
-        foreach (var square in GameManager.instance.boardManager.GetComboBlocks(emptyBlocks))
+        GameManager.instance.boardManager.FillComboBlocks(_previewCombo, _previewUnderShape);
+        foreach (var square in _previewCombo)
             square.highlightCombo = true;
     }
 
@@ -107,6 +106,19 @@ public sealed class Shape : Component
     {
         foreach (var renderer in spriteRenderers)
             renderer.sortingOrder += by;
+    }
+
+    /// <summary>Refills the list with the empty squares under the blocks; whether every block is over one.</summary>
+    private bool FillEmptyBlocksUnderShape(List<BlockEmpty> emptyBlocks)
+    {
+        emptyBlocks.Clear();
+        foreach (var block in node.children)
+        {
+            var hit = Physics2D.OverlapPoint(block.position);
+            if (hit != null && hit.tag == "BlockEmpty")
+                emptyBlocks.Add(hit.GetComponent<BlockEmpty>()!);
+        }
+        return emptyBlocks.Count == node.childCount;
     }
 
     private bool FitsAt(Array2DWrapper<SaveData.Cell> grid, int anchorRow, int anchorColumn)

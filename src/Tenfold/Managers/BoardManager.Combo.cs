@@ -10,9 +10,19 @@ public sealed partial class BoardManager
     public List<BlockEmpty> GetComboBlocks(List<BlockEmpty>? blocksUnderShape = null)
     {
         var combo = new List<BlockEmpty>();
+        FillComboBlocks(combo, blocksUnderShape);
+        return combo;
+    }
+
+    /// <summary>
+    /// <see cref="GetComboBlocks"/> into the caller's list, which is cleared first: the drag preview asks every
+    /// frame and keeps its own list.
+    /// </summary>
+    public void FillComboBlocks(List<BlockEmpty> combo, List<BlockEmpty>? blocksUnderShape)
+    {
+        combo.Clear();
         AddFullLines(combo, blocksUnderShape, (line, i) => (line, i));
         AddFullLines(combo, blocksUnderShape, (line, i) => (i, line));
-        return combo;
     }
 
     /// <summary>Adds the squares of each full line, in line order; <paramref name="square"/> gives the (row, column) of a line's i-th square.</summary>
@@ -72,6 +82,13 @@ public sealed partial class BoardManager
         var state = grid[r, c].blockState;
         if (state is BlockState.BlockOn or BlockState.BlockBomb)
             return true;
-        return blocksUnderShape is not null && blocksUnderShape.Exists(block => block.gridPosition == new Vector2Int(r, c));
+        if (blocksUnderShape is null)
+            return false;
+        // A plain loop: a lambda here would capture r and c, a closure and a delegate per square every drag frame.
+        var square = new Vector2Int(r, c);
+        foreach (var block in blocksUnderShape)
+            if (block.gridPosition == square)
+                return true;
+        return false;
     }
 }

@@ -9,7 +9,7 @@ public sealed class MusicManager : Singleton<MusicManager>
     protected override void OnFrame()
     {
         var enabled = SaveData.settings.musicEnabled;
-        if (this.CheckChange(enabled, true) && audioSource != null)
+        if (this.LastValue<bool?>(enabled, null) != enabled && audioSource != null)
             audioSource.mute = !enabled;
     }
 }

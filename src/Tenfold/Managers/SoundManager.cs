@@ -45,7 +45,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     protected override void OnFrame()
     {
         var enabled = SaveData.settings.soundEnabled;
-        if (this.CheckChange(enabled, true) && audioSource != null)
+        if (this.LastValue<bool?>(enabled, null) != enabled && audioSource != null)
             audioSource.mute = !enabled;
     }
 }

@@ -29,7 +29,7 @@ public sealed class BlockBomb : Component
     protected override void OnFrame()
     {
         var counter = bombCounter;
-        if (!this.CheckChange(counter, true)) return;
+        if (this.LastValue<int?>(counter, null) == counter) return;
 
         alarmFX.SetActive(counter < AlarmBelow);
         bombCounterText.text = counter.ToString(CultureInfo.InvariantCulture);

@@ -21,8 +21,8 @@ public static class SettingsSwitches
         Image soundButton, Sprite soundOn, Sprite soundOff)
     {
         var music = SaveData.settings.musicEnabled;
-        if (owner.CheckChange(music, true)) musicButton.sprite = music ? musicOn : musicOff;
+        if (owner.LastValue<bool?>(music, null) != music) musicButton.sprite = music ? musicOn : musicOff;
         var sound = SaveData.settings.soundEnabled;
-        if (owner.CheckChange(sound, true)) soundButton.sprite = sound ? soundOn : soundOff;
+        if (owner.LastValue<bool?>(sound, null) != sound) soundButton.sprite = sound ? soundOn : soundOff;
     }
 }

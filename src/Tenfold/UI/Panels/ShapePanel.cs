@@ -28,8 +28,11 @@ public sealed class ShapePanel : Component
 
     protected override void OnFrame()
     {
-        foreach (var shape in GetActiveShapes())
+        // Slot by slot rather than through GetActiveShapes, which makes a list: this runs every frame.
+        foreach (var slot in shapeSlots)
         {
+            var shape = ShapeIn(slot);
+            if (shape is null) continue;
             // All three run every frame: the tweens move the shape and the highlight paints it.
             var settled = Tween.Position2D(shape.node, Vector3.zero, SettleIntensity, LerpType.Simple, LocalSpace, TimeMode.ScaledTime);
             var rested = Tween.Scale2D(shape.node, RestingSize, SettleIntensity, LerpType.Simple, TimeMode.ScaledTime);
@@ -112,11 +115,14 @@ public sealed class ShapePanel : Component
         var shapes = new List<Shape>(shapeSlots.Length);
         foreach (var slot in shapeSlots)
         {
-            if (slot.childCount > 0) shapes.Add(slot.GetChild(0).sceneObject.Get<Shape>()!);
+            var shape = ShapeIn(slot);
+            if (shape is not null) shapes.Add(shape);
         }
 
         return shapes;
     }
+
+    private static Shape? ShapeIn(Node slot) => slot.childCount > 0 ? slot.GetChild(0).sceneObject.Get<Shape>()! : null;
 
     private void Compact()
     {

@@ -10,19 +10,23 @@ public sealed class TopPanel : Component
     public Text highestScoreText = null!;
     public Text currentScoreText = null!;
 
+    // Typed last values, which box nothing every frame; a first value of null makes the first frame a change.
     protected override void OnFrame()
     {
         var board = SaveData.player.activeBoard;
-        if (this.CheckChange(board.highestScore, true)) highestScoreText.text = Decimal(board.highestScore);
-        if (this.CheckChange(board.currentScore, true)) currentScoreText.text = Decimal(board.currentScore);
+        if (this.LastValue<int?>(board.highestScore, null) != board.highestScore) highestScoreText.text = Decimal(board.highestScore);
+        if (this.LastValue<int?>(board.currentScore, null) != board.currentScore) currentScoreText.text = Decimal(board.currentScore);
 
         if (GameManager.instance.isGameOver) sceneObject.SetActive(false);
 
-        // Each mode has its own check, first answer false: entering the scene submits nothing.
+        // Each mode has its own check, the first answering no change: entering the scene submits nothing.
         var player = SaveData.player;
-        if (this.CheckChange(player.classicBoard.highestScore)) SubmitScore();
-        if (this.CheckChange(player.timedBoard.highestScore)) SubmitScore();
-        if (this.CheckChange(player.bombBoard.highestScore)) SubmitScore();
+        var classic = player.classicBoard.highestScore;
+        if (this.LastValue(classic, classic) != classic) SubmitScore();
+        var timed = player.timedBoard.highestScore;
+        if (this.LastValue(timed, timed) != timed) SubmitScore();
+        var bomb = player.bombBoard.highestScore;
+        if (this.LastValue(bomb, bomb) != bomb) SubmitScore();
     }
 
     public void SubmitScore()

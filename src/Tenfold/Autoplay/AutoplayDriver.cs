@@ -30,9 +30,6 @@ public sealed partial class AutoplayDriver : FrameSystem
     /// <summary>With nothing achieved for a minute of frames the bot gives up rather than spin for ever.</summary>
     private const int StallFrames = 3600;
 
-    /// <summary>The drag driver holds a shape this far above the pointer.</summary>
-    private static readonly Vector3 lift = new(0f, 3f, 0f);
-
     private readonly PointerHand hand;
 
     // The gesture under way, innermost step on top: a step may hand over to another one until that one ends.
@@ -277,7 +274,7 @@ public sealed partial class AutoplayDriver : FrameSystem
 
     // Asked afresh every frame: the board may be moving (a shake).
     private static Vector2 PointerFor(GameManager game, Shape shape, Placement placement) =>
-        ScreenPoints.OfWorld(TargetOf(game, shape, placement) - lift)!.Value;
+        ScreenPoints.OfWorld(TargetOf(game, shape, placement) - TouchManager.lift)!.Value;
 
     private static bool HasArrived(GameManager game, Shape shape, Placement placement) =>
         ((Vector2)(shape.node.position - TargetOf(game, shape, placement))).magnitude < ArrivedDistance

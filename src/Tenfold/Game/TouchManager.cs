@@ -13,7 +13,7 @@ public sealed class TouchManager : Component
     private const int WorldSpace = 0;
 
     /// <summary>How far above the pointer the held shape hangs, so the finger does not hide it.</summary>
-    private static readonly Vector3 lift = new(0f, 3f, 0f);
+    public static readonly Vector3 lift = new(0f, 3f, 0f);
 
     public Shape? activeShape { get; private set; }
     public Node? activeShapeSlot { get; private set; }

@@ -29,8 +29,10 @@ public static class AllocationProbe
         var saves = new SaveBenchmarks();
         saves.StartGame();
         Report("SaveData.Save()", saves.Save, calls: 500);
-        Report("serialization: both records", () => saves.Serialize(), calls: 500);
-        Report("commit: a changed player text", saves.Commit, calls: 500);
+        Report("serialization: both records, as saved", () => saves.Serialize(), calls: 500);
+        Report("serialization: both records to strings", () => saves.SerializeToStrings(), calls: 500);
+        Report("commit: hand-over of a changed text", saves.Commit, calls: 500);
+        Report("commit: written to the file", saves.CommitWritten, calls: 500);
         Report("UTF-8 of the player text to a string", () => saves.Utf8ToString(), calls: 500);
         Report("reading the player text", () => saves.Read(), calls: 200);
         saves.EndGame();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -32,7 +33,19 @@ public static class JsonRecords
         if (value is null)
             return "";
         // Saves write records many times a second: a writer compiled per record type does it, with the same text.
-        return RecordWriter.TryWrite(value, out var json) ? json : SerializerText(value);
+        return RecordWriter.TryWrite(value, out var json) ? json.ToString() : SerializerText(value);
+    }
+
+    /// <summary>The same text as <see cref="ToJson"/>, as UTF-8 into the output (nothing for null), with no string made on the way.</summary>
+    public static void WriteJson(object? value, IBufferWriter<byte> output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        if (value is null)
+            return;
+        if (RecordWriter.TryWrite(value, out var json))
+            output.Write(json.written);
+        else
+            output.Write(Encoding.UTF8.GetBytes(SerializerText(value)));
     }
 
     /// <summary>The text System.Text.Json writes with these options: the definition of the stored text, and the fallback of the fast writer.</summary>

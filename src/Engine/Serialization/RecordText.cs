@@ -33,6 +33,9 @@ internal sealed class RecordText
 
     public override string ToString() => Encoding.UTF8.GetString(bytes, 0, length);
 
+    /// <summary>The UTF-8 text written so far.</summary>
+    public ReadOnlySpan<byte> written => bytes.AsSpan(0, length);
+
     public void Append(byte character)
     {
         if (length == bytes.Length)

@@ -36,8 +36,11 @@ internal sealed class RecordWriter
 
     private RecordWriter(Type type) => this.type = type;
 
-    /// <summary>The record's text; false when the value is no record or the serializer has to write it.</summary>
-    public static bool TryWrite(object value, [NotNullWhen(true)] out string? json)
+    /// <summary>
+    /// The record's text in this thread's buffer, good until the thread's next write; false when the value is no record
+    /// or the serializer has to write it.
+    /// </summary>
+    public static bool TryWrite(object value, [NotNullWhen(true)] out RecordText? json)
     {
         json = null;
         if (Of(value.GetType()) is not { } writer)
@@ -52,7 +55,7 @@ internal sealed class RecordWriter
         {
             return false;
         }
-        json = text.ToString();
+        json = text;
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 
@@ -32,6 +33,10 @@ public static class GamePrefs
     };
 
     private static KeyValueStore store => KeyValueStore.current;
+
+    // Records are saved many times a second; their text goes to the store as UTF-8 through one buffer per thread.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? jsonText;
 
     public static void SetBool(string key, bool value) => store.Set(key, value ? "True" : "False");
     public static void SetByte(string key, byte value) => SetNumber(key, value);
@@ -75,7 +80,7 @@ public static class GamePrefs
             case short v: SetShort(key, v); break;
             case ushort v: SetUShort(key, v); break;
             case string v: SetString(key, v); break;
-            default: store.Set(key, JsonRecords.ToJson(value)); break;
+            default: SetJson(key, value); break;
         }
     }
 
@@ -86,6 +91,14 @@ public static class GamePrefs
     {
         ArgumentNullException.ThrowIfNull(value);
         SetArray(key, value.ToArray());
+    }
+
+    private static void SetJson(string key, object? value)
+    {
+        var text = jsonText ??= new ArrayBufferWriter<byte>();
+        text.ResetWrittenCount();
+        JsonRecords.WriteJson(value, text);
+        store.Set(key, text.WrittenSpan);
     }
 
     public static bool GetBool(string key, bool defaultValue = false) => Read(key, defaultValue, ParseBool);

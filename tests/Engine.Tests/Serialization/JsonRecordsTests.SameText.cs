@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -128,8 +129,11 @@ public sealed partial class JsonRecordsTests
 
         Assert.True(RecordWriter.TryWrite(record, out var fast));
         var expected = JsonRecords.SerializerText(record);
-        Assert.Equal(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(fast));
+        Assert.Equal(Encoding.UTF8.GetBytes(expected), fast.written.ToArray());
         Assert.Equal(expected, JsonRecords.ToJson(record));
+        var utf8 = new ArrayBufferWriter<byte>();
+        JsonRecords.WriteJson(record, utf8);
+        Assert.Equal(Encoding.UTF8.GetBytes(expected), utf8.WrittenSpan.ToArray());
     }
 
     [Fact]

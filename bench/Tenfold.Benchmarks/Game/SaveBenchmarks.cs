@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 
@@ -6,7 +6,7 @@ namespace Tenfold.Benchmarks;
 
 /// <summary>
 /// <see cref="SaveData.Save"/> of a player with every history full, against the real SQLite store, and its parts
-/// apart: writing the records' JSON text as the save does (UTF-8 into a reused buffer) and as a string; handing a
+/// apart: writing the records' JSON text as the save does (UTF-8 in the writer's buffer) and as a string; handing a
 /// changed text to the store's writer (what the main thread waits for); and the writer's own work, a commit waited
 /// for until the file holds it. Every save here has a change to commit, as the saves of a move do. Also the text's
 /// reading (a start-up cost) and turning the text's UTF-8 bytes into a string.
@@ -20,7 +20,6 @@ public class SaveBenchmarks
     private GameRun game = null!;
     private string[] playerTexts = [];
     private byte[] playerBytes = [];
-    private readonly ArrayBufferWriter<byte> json = new();
     private int change;
 
     [GlobalSetup]
@@ -48,10 +47,10 @@ public class SaveBenchmarks
     [Benchmark(Description = "serialization: both records to UTF-8, as saved")]
     public int Serialize()
     {
-        json.ResetWrittenCount();
-        JsonRecords.WriteJson(SaveData.settings, json);
-        JsonRecords.WriteJson(SaveData.player, json);
-        return json.WrittenCount;
+        var length = new StrongBox<int>();
+        JsonRecords.UseJson(SaveData.settings, length, static (text, length) => length.Value += text.Length);
+        JsonRecords.UseJson(SaveData.player, length, static (text, length) => length.Value += text.Length);
+        return length.Value;
     }
 
     [Benchmark(Description = "serialization: both records to strings")]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -19,6 +21,7 @@ internal sealed class ComponentRegistry
     private Component[] everyOrdered = Array.Empty<Component>();
     private Component[] frameOrdered = Array.Empty<Component>();
     private Component[] lateOrdered = Array.Empty<Component>();
+    private SortKey[] sortKeys = [];
 
     public ComponentRegistry(Runtime runtime) => this.runtime = runtime;
 
@@ -91,7 +94,7 @@ internal sealed class ComponentRegistry
             }
         }
 
-        found.Sort(CompareByHierarchy);
+        Sort(found, byPhase: false);
         cached.membershipVersion = membershipVersion;
         cached.treeVersion = hierarchy.version;
         cached.activationVersion = hierarchy.activationVersion;
@@ -101,7 +104,20 @@ internal sealed class ComponentRegistry
     public void SortByPhaseOrder(List<Component> components)
     {
         runtime.hierarchy.EnsureOrder();
-        components.Sort(CompareByPhase);
+        Sort(components, byPhase: true);
+    }
+
+    // Each component's key is taken once: comparing through type lookups and searches of the object's component list
+    // made this sort the largest cost of a frame that creates objects.
+    private void Sort(List<Component> components, bool byPhase)
+    {
+        var items = CollectionsMarshal.AsSpan(components);
+        if (sortKeys.Length < items.Length)
+            sortKeys = new SortKey[Math.Max(items.Length, sortKeys.Length * 2)];
+        var keys = sortKeys.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++)
+            keys[i] = SortKey.Of(items[i], byPhase);
+        keys.Sort(items);
     }
 
     private Type[] TypesMatching(Type type)
@@ -127,19 +143,23 @@ internal sealed class ComponentRegistry
         sortedVersion = runtime.hierarchy.version;
     }
 
-    private static int CompareByPhase(Component a, Component b)
+    /// <summary>Execution order (when sorting by phase), hierarchy position, index on the object, creation.</summary>
+    private readonly record struct SortKey(int executionOrder, int order, int index, long serial) : IComparable<SortKey>
     {
-        var byOrder = ComponentTypeInfo.Of(a.GetType()).executionOrder.CompareTo(ComponentTypeInfo.Of(b.GetType()).executionOrder);
-        return byOrder != 0 ? byOrder : CompareByHierarchy(a, b);
-    }
+        public static SortKey Of(Component component, bool byPhase)
+        {
+            var owner = component.owningObject!;
+            var executionOrder = byPhase ? ComponentTypeInfo.Of(component.GetType()).executionOrder : 0;
+            return new SortKey(executionOrder, owner.node.order, owner.componentList.IndexOf(component), component.serial);
+        }
 
-    private static int CompareByHierarchy(Component a, Component b)
-    {
-        var objectA = a.owningObject!;
-        var objectB = b.owningObject!;
-        if (!ReferenceEquals(objectA, objectB)) return objectA.node.order.CompareTo(objectB.node.order);
-        var byIndex = objectA.componentList.IndexOf(a).CompareTo(objectA.componentList.IndexOf(b));
-        return byIndex != 0 ? byIndex : a.serial.CompareTo(b.serial);
+        public int CompareTo(SortKey other)
+        {
+            var compared = executionOrder.CompareTo(other.executionOrder);
+            if (compared == 0) compared = order.CompareTo(other.order);
+            if (compared == 0) compared = index.CompareTo(other.index);
+            return compared != 0 ? compared : serial.CompareTo(other.serial);
+        }
     }
 
     /// <summary>The last answer to one type's query, with the versions it was built at (never built: -1).</summary>

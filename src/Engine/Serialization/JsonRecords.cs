@@ -36,16 +36,19 @@ public static class JsonRecords
         return RecordWriter.TryWrite(value, out var json) ? json.ToString() : SerializerText(value);
     }
 
-    /// <summary>The same text as <see cref="ToJson"/>, as UTF-8 into the output (nothing for null), with no string made on the way.</summary>
-    public static void WriteJson(object? value, IBufferWriter<byte> output)
+    /// <summary>
+    /// Hands the same text as <see cref="ToJson"/> to <paramref name="use"/> as UTF-8 (empty for null), straight from the
+    /// writer's buffer: no string and no copy are made. The span is good only during the call.
+    /// </summary>
+    public static void UseJson<TState>(object? value, TState state, ReadOnlySpanAction<byte, TState> use)
     {
-        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(use);
         if (value is null)
-            return;
-        if (RecordWriter.TryWrite(value, out var json))
-            output.Write(json.written);
+            use([], state);
+        else if (RecordWriter.TryWrite(value, out var json))
+            use(json.written, state);
         else
-            output.Write(Encoding.UTF8.GetBytes(SerializerText(value)));
+            use(Encoding.UTF8.GetBytes(SerializerText(value)), state);
     }
 
     /// <summary>The text System.Text.Json writes with these options: the definition of the stored text, and the fallback of the fast writer.</summary>

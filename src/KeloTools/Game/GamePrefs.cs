@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 
@@ -33,10 +32,6 @@ public static class GamePrefs
     };
 
     private static KeyValueStore store => KeyValueStore.current;
-
-    // Records are saved many times a second; their text goes to the store as UTF-8 through one buffer per thread.
-    [ThreadStatic]
-    private static ArrayBufferWriter<byte>? jsonText;
 
     public static void SetBool(string key, bool value) => store.Set(key, value ? "True" : "False");
     public static void SetByte(string key, byte value) => SetNumber(key, value);
@@ -93,13 +88,9 @@ public static class GamePrefs
         SetArray(key, value.ToArray());
     }
 
-    private static void SetJson(string key, object? value)
-    {
-        var text = jsonText ??= new ArrayBufferWriter<byte>();
-        text.ResetWrittenCount();
-        JsonRecords.WriteJson(value, text);
-        store.Set(key, text.WrittenSpan);
-    }
+    // Records are saved many times a second: their text goes to the store as the writer's UTF-8, with no string made.
+    private static void SetJson(string key, object? value) =>
+        JsonRecords.UseJson(value, key, static (text, key) => store.Set(key, text));
 
     public static bool GetBool(string key, bool defaultValue = false) => Read(key, defaultValue, ParseBool);
     public static byte GetByte(string key, byte defaultValue = 0) => Read(key, defaultValue, ParseInteger<byte>);

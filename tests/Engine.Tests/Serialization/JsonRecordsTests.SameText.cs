@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -131,9 +130,7 @@ public sealed partial class JsonRecordsTests
         var expected = JsonRecords.SerializerText(record);
         Assert.Equal(Encoding.UTF8.GetBytes(expected), fast.written.ToArray());
         Assert.Equal(expected, JsonRecords.ToJson(record));
-        var utf8 = new ArrayBufferWriter<byte>();
-        JsonRecords.WriteJson(record, utf8);
-        Assert.Equal(Encoding.UTF8.GetBytes(expected), utf8.WrittenSpan.ToArray());
+        JsonRecords.UseJson(record, expected, static (utf8, expected) => Assert.Equal(Encoding.UTF8.GetBytes(expected), utf8.ToArray()));
     }
 
     [Fact]

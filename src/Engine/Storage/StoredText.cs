@@ -19,7 +19,7 @@ internal sealed class StoredText
 
     private StoredText(ReadOnlySpan<byte> utf8)
     {
-        this.utf8 = ArrayPool<byte>.Shared.Rent(utf8.Length);
+        this.utf8 = TextBuffers.Rent(utf8.Length);
         utf8.CopyTo(this.utf8);
         length = utf8.Length;
     }
@@ -49,14 +49,14 @@ internal sealed class StoredText
     public void Release()
     {
         if (Interlocked.Decrement(ref holders) == 0 && utf8 is not null)
-            ArrayPool<byte>.Shared.Return(utf8);
+            TextBuffers.Return(utf8);
     }
 
     private static bool SameText(string text, ReadOnlySpan<byte> utf8)
     {
         if (Encoding.UTF8.GetByteCount(text) != utf8.Length)
             return false;
-        var encoded = ArrayPool<byte>.Shared.Rent(utf8.Length);
+        var encoded = TextBuffers.Rent(utf8.Length);
         try
         {
             return encoded.AsSpan(0, Encoding.UTF8.GetBytes(text, encoded)).SequenceEqual(utf8);

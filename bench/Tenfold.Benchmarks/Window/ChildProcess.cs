@@ -16,8 +16,13 @@ public static class ChildProcess
     private const int LogFileMode = 0x1A4; // rw-r--r--
     private const int Interrupted = 4;
     private const int FileActionsSize = 256; // glibc needs 80 bytes; room to spare
+    private const int NoHang = 1;
+    private static readonly TimeSpan LookInterval = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>Runs <paramref name="program"/> with <paramref name="args"/> and <paramref name="environment"/>, stdin from /dev/null, stdout and stderr into <paramref name="logPath"/>.</summary>
+    /// <summary>
+    /// Runs <paramref name="program"/> with <paramref name="args"/> and <paramref name="environment"/>, stdin from /dev/null, stdout and stderr into <paramref name="logPath"/>.
+    /// While it runs, its threads are looked at every <see cref="LookInterval"/>.
+    /// </summary>
     public static ChildUsage Run(string program, IReadOnlyList<string> args, IReadOnlyDictionary<string, string> environment, string logPath)
     {
         string?[] argv = [program, .. args, null];
@@ -50,16 +55,24 @@ public static class ChildProcess
     {
         int status;
         ResourceUsage usage;
-        while (wait4(pid, out status, 0, out usage) < 0)
+        var threads = new Dictionary<int, ThreadTime>();
+        while (true)
         {
-            if (Marshal.GetLastPInvokeError() != Interrupted)
+            var waited = wait4(pid, out status, NoHang, out usage);
+            if (waited == pid)
+                break;
+            if (waited < 0 && Marshal.GetLastPInvokeError() != Interrupted)
                 throw new InvalidOperationException($"wait4 failed for process {pid}: error {Marshal.GetLastPInvokeError()}.");
+            // Each thread keeps its latest figure, so one that ended (or is gone from a look at the ending process) still counts.
+            foreach (var thread in ThreadTime.ReadAll(pid))
+                threads[thread.Id] = thread;
+            Thread.Sleep(LookInterval);
         }
         var wall = started.Elapsed;
         // A signal's death is reported as 128 + its number, as shells do.
         var exitCode = (status & 0x7F) == 0 ? (status >> 8) & 0xFF : 128 + (status & 0x7F);
         var cpu = usage.UserTime.ToTimeSpan() + usage.SystemTime.ToTimeSpan();
-        return new ChildUsage(exitCode, cpu, usage.MaxResidentKilobytes * 1024, wall);
+        return new ChildUsage(pid, exitCode, cpu, usage.MaxResidentKilobytes * 1024, wall, [.. threads.Values]);
     }
 
     private static void Check(int error, string call)

@@ -110,12 +110,43 @@ public static partial class WindowBenchmark
         var gameWorstPeak = results[game].Max(usage => usage.PeakResidentBytes);
         var ratio = gameCpu / emptyCpu;
         Console.WriteLine();
+        Console.WriteLine("CPU per frame by thread (medians):");
+        foreach (var subject in new[] { empty, game })
+            Console.WriteLine($"  {subject.Name,-12}  {string.Join(", ", ThreadGroups.Select(group => $"{group} {Median(results[subject].Select(usage => GroupCpu(usage, group).TotalMilliseconds / frames)):F2} ms"))}");
+        Console.WriteLine();
         Console.WriteLine($"median CPU per frame: empty window {emptyCpu:F2} ms, game {gameCpu:F2} ms");
         Console.WriteLine($"median peak RSS:      empty window {Megabytes((long)emptyPeak)}, game {Megabytes((long)gamePeak)} (highest {Megabytes(gameWorstPeak)})");
         Console.WriteLine($"game / empty CPU per frame: {ratio:F2}x   target <= {CpuRatioTarget:F0}x: {Verdict(ratio <= CpuRatioTarget)}");
         Console.WriteLine($"game peak RSS (median):  {Megabytes((long)gamePeak)}   target <= {Megabytes(PeakResidentTarget)}: {Verdict(gamePeak <= PeakResidentTarget)}");
         return 0;
     }
+
+    private const string MainThread = "main";
+    private const string Rasteriser = "llvmpipe";
+    private const string Runtime = ".NET";
+    private const string OtherThreads = "other threads";
+    private const string Unseen = "unseen";
+
+    /// <summary>
+    /// The threads in groups: the main thread, the software rasteriser's (Mesa's llvmpipe), the .NET runtime's
+    /// (compiler, thread pool, collector), the other named or unnamed ones (the audio device's among them), and the
+    /// time no look saw (after a thread's last look, or in a thread that lived between two looks).
+    /// </summary>
+    private static readonly string[] ThreadGroups = [MainThread, Rasteriser, Runtime, OtherThreads, Unseen];
+
+    private static TimeSpan GroupCpu(in ChildUsage usage, string group)
+    {
+        var pid = usage.ProcessId;
+        if (group == Unseen)
+            return usage.CpuTime - usage.Threads.Aggregate(TimeSpan.Zero, (sum, thread) => sum + thread.CpuTime);
+        return usage.Threads.Where(thread => GroupOf(thread, pid) == group).Aggregate(TimeSpan.Zero, (sum, thread) => sum + thread.CpuTime);
+    }
+
+    private static string GroupOf(ThreadTime thread, int pid) =>
+        thread.Id == pid ? MainThread
+        : thread.Name.StartsWith(Rasteriser, StringComparison.Ordinal) ? Rasteriser
+        : thread.Name.StartsWith(Runtime, StringComparison.Ordinal) ? Runtime
+        : OtherThreads;
 
     /// <summary>This process's environment with the scratch HOME (its .asoundrc opens audio on the null device) and the virtual display.</summary>
     private static Dictionary<string, string> ChildEnvironment(string home, string display)

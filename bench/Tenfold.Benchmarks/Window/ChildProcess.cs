@@ -63,9 +63,12 @@ public static class ChildProcess
                 break;
             if (waited < 0 && Marshal.GetLastPInvokeError() != Interrupted)
                 throw new InvalidOperationException($"wait4 failed for process {pid}: error {Marshal.GetLastPInvokeError()}.");
-            // Each thread keeps its latest figure, so one that ended (or is gone from a look at the ending process) still counts.
+            // Each thread keeps its highest figure, so one that ended (or is gone from, or reset in, a look at the ending process) still counts.
             foreach (var thread in ThreadTime.ReadAll(pid))
-                threads[thread.Id] = thread;
+            {
+                if (!threads.TryGetValue(thread.Id, out var seen) || thread.CpuTime >= seen.CpuTime)
+                    threads[thread.Id] = thread;
+            }
             Thread.Sleep(LookInterval);
         }
         var wall = started.Elapsed;

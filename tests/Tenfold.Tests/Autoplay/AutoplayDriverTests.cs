@@ -164,10 +164,11 @@ public sealed class AutoplayDriverTests
     [Fact]
     public void A_shape_in_hand_when_the_time_runs_out_goes_back_and_is_not_counted_nor_dropped_into_the_next_game()
     {
-        // Two ticks of the time bar are left: the game ends two seconds in, in the middle of a drag. The game-over
-        // window's input lock is found under every block, so the drop fails.
-        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Timed], games = 1 },
-            stored: (_, player) => player.timedBoard.timeFillerValue = 0.005f);
+        // The time bar runs empty while the bot holds its first shape: the game ends in the next frame, in the middle
+        // of the drag. The game-over window's input lock is found under every block, so the drop fails.
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Timed], games = 1 });
+        session.host.StepUntil(() => session.game?.touchManager.activeShape != null, FramesToFirstMove, "the first shape lifted");
+        SaveData.player.timedBoard.timeFillerValue = 0f;
         var heldAtTheEnd = false;
         var movesAtTheEnd = -1;
 

@@ -16,6 +16,8 @@ public sealed partial class AutoplayDriver : FrameSystem
     /// <summary>At most this many frames of holding still for the lifted shape to catch up before letting go.</summary>
     private const int SettleFrames = 40;
 
+    private const float HalfSquare = BoardLayout.squareSize / 2f;
+
     /// <summary>Room in a state key for a template index: its comma and the longest int.</summary>
     private const int StateIndexLength = 12;
     private const int MaxStackState = 256;
@@ -197,7 +199,7 @@ public sealed partial class AutoplayDriver : FrameSystem
             hand.Move(Vector2.Lerp(grab, PointerFor(game, shape, placement), step / (float)DragFrames));
             yield return null;
         }
-        for (var frame = 0; frame < SettleFrames && shape != null && !CoversPlacement(shape, placement); frame++)
+        for (var frame = 0; frame < SettleFrames && shape != null && !CoversPlacement(game, shape, placement); frame++)
         {
             hand.Move(PointerFor(game, shape, placement));
             yield return null;
@@ -297,19 +299,36 @@ public sealed partial class AutoplayDriver : FrameSystem
     /// together every square of the placement once. The held shape only closes in on them from here, so it still holds
     /// in the frame that reads the release.
     /// </summary>
-    private static bool CoversPlacement(Shape shape, Placement placement)
+    private static bool CoversPlacement(GameManager game, Shape shape, Placement placement)
     {
         var footprint = Footprint.Of(shape.gridPositions);
         var wanted = footprint.BlocksAt(footprint.CornerOf(placement.anchorRow, placement.anchorColumn));
+        if (shape.node.childCount != wanted.count || !IsNear(game, shape, wanted)) return false;
         var covered = SquareSet.none;
-        var blocks = 0;
         foreach (var block in shape.node.children)
         {
-            blocks++;
             if (Physics2D.OverlapPoint(block.position) is not { tag: "BlockEmpty" } hit) return false;
             covered |= SquareSet.OfSquare(hit.GetComponent<BlockEmpty>()!.id);
         }
-        return blocks == wanted.count && covered == wanted;
+        return covered == wanted;
+    }
+
+    // Each block within half a square of the middle of one of the squares: the cheap look before the physics queries.
+    private static bool IsNear(GameManager game, Shape shape, SquareSet squares)
+    {
+        Span<Vector2> middles = stackalloc Vector2[squares.count];
+        var count = 0;
+        foreach (var square in squares)
+            middles[count++] = game.boardManager.emptyBlocksGrid[square / AutoplayBoard.Size, square % AutoplayBoard.Size].node.position;
+        foreach (var block in shape.node.children)
+        {
+            var position = (Vector2)block.position;
+            var near = false;
+            foreach (var middle in middles)
+                near |= MathF.Abs(position.x - middle.x) < HalfSquare && MathF.Abs(position.y - middle.y) < HalfSquare;
+            if (!near) return false;
+        }
+        return true;
     }
 
     private static string StateKey(SaveData.Board record)

@@ -59,7 +59,7 @@ public sealed class AutoplayBoard
     public void CopyTo(AutoplayBoard other)
     {
         (other.empty, other.filling, other.bombs) = (empty, filling, bombs);
-        Array.Copy(bombCounters, other.bombCounters, SquareCount);
+        bombCounters.AsSpan().CopyTo(other.bombCounters);
     }
 
     /// <summary>Whether every block of the pattern, anchored on the square, lands on an empty square of the board.</summary>

@@ -29,6 +29,45 @@ public sealed class AutoplayDriverTests
         Assert.Empty(session.Errors());
     }
 
+    [Theory]
+    [InlineData(GameMode.Classic)]
+    [InlineData(GameMode.Bomb)]
+    public void The_bot_lets_go_in_the_first_frame_after_its_drag_in_which_the_shape_hangs_over_the_squares_it_fills(GameMode mode)
+    {
+        const int moves = 10;
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 3);
+        Shape? held = null;
+        // Per frame of the hold after the pick-up: the squares a drop would fill then, or null when it would fail.
+        var squaresByFrame = new List<string?>();
+        var drops = 0;
+
+        session.host.StepUntil(() =>
+        {
+            var shape = session.game?.touchManager.activeShape;
+            if (held is not null && !ReferenceEquals(shape, held))
+            {
+                // A placed shape is destroyed in the frame of its drop.
+                Assert.True(held == null, "A shape went back to its slot.");
+                var dropped = squaresByFrame[^1];
+                Assert.NotNull(dropped);
+                Assert.Equal(squaresByFrame.Count - 1, squaresByFrame.FindIndex(AutoplayDriver.DragFrames, squares => squares == dropped));
+                drops++;
+                held = null;
+            }
+            if (shape is not null)
+            {
+                if (!ReferenceEquals(shape, held)) squaresByFrame.Clear();
+                held = shape;
+                squaresByFrame.Add(SquaresUnder(shape));
+            }
+            return session.driver.isFinished;
+        }, FramesToFirstMove + moves * FramesPerMove, "the bot's moves");
+
+        Assert.Equal(moves, drops);
+        Assert.Equal(0, session.Plays("BlockDropFail"));
+        Assert.Empty(session.Errors());
+    }
+
     [Fact]
     public void After_a_game_the_bot_goes_home_for_the_next_mode_and_counts_each_final_score()
     {
@@ -190,6 +229,13 @@ public sealed class AutoplayDriverTests
         Assert.Equal(0, SaveData.player.timedBoard.moveCounter);
         Assert.All(SaveData.player.timedBoard.cells, cell => Assert.Equal(BlockState.BlockEmpty, cell.blockState));
         Assert.Empty(session.Errors());
+    }
+
+    // The squares under the blocks in id order when every block is over an empty square, as the drop takes them.
+    private static string? SquaresUnder(Shape shape)
+    {
+        var squares = shape.GetEmptyBlocksUnderShape();
+        return squares.Count == shape.node.childCount ? string.Join(" ", squares.Select(square => square.id).Order()) : null;
     }
 
     // A board on which nothing fits and no booster is left: the game ends at the controller's first look.

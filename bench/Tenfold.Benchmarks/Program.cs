@@ -9,6 +9,8 @@ switch (args)
     case ["allocations", var scenario] when AllocationTypes.scenarios.Contains(scenario):
         AllocationTypes.Run(scenario);
         break;
+    case ["window", .. var options]:
+        return WindowBenchmark.Run(options);
     case ["allocations", ..]:
         Console.WriteLine($"allocations <{string.Join('|', AllocationTypes.scenarios)}>");
         break;
@@ -16,3 +18,4 @@ switch (args)
         BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
         break;
 }
+return 0;

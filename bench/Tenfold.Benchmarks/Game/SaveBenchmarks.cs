@@ -1,13 +1,15 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 
 namespace Tenfold.Benchmarks;
 
 /// <summary>
-/// <see cref="SaveData.Save"/> of a player with every history full, against the real SQLite store, and its two halves
-/// apart: writing the records' JSON text, and committing changed texts. Every save here has a change to commit, as the
-/// saves of a move do. Also the text's reading (a start-up cost) and the floor of any writer: turning the text's
-/// UTF-8 bytes into a string.
+/// <see cref="SaveData.Save"/> of a player with every history full, against the real SQLite store, and its parts
+/// apart: writing the records' JSON text as the save does (UTF-8 in the writer's buffer) and as a string; handing a
+/// changed text to the store's writer (what the main thread waits for); and the writer's own work, a commit waited
+/// for until the file holds it. Every save here has a change to commit, as the saves of a move do. Also the text's
+/// reading (a start-up cost) and turning the text's UTF-8 bytes into a string.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -42,14 +44,30 @@ public class SaveBenchmarks
         SaveData.Save();
     }
 
-    [Benchmark(Description = "serialization: both records to JSON")]
-    public int Serialize() => JsonRecords.ToJson(SaveData.settings).Length + JsonRecords.ToJson(SaveData.player).Length;
+    [Benchmark(Description = "serialization: both records to UTF-8, as saved")]
+    public int Serialize()
+    {
+        var length = new StrongBox<int>();
+        JsonRecords.UseJson(SaveData.settings, length, static (text, length) => length.Value += text.Length);
+        JsonRecords.UseJson(SaveData.player, length, static (text, length) => length.Value += text.Length);
+        return length.Value;
+    }
 
-    [Benchmark(Description = "commit: a changed player text, set and committed")]
+    [Benchmark(Description = "serialization: both records to strings")]
+    public int SerializeToStrings() => JsonRecords.ToJson(SaveData.settings).Length + JsonRecords.ToJson(SaveData.player).Length;
+
+    [Benchmark(Description = "commit: a changed player text handed to the writer")]
     public void Commit()
     {
         KeyValueStore.current.Set(PlayerKey, playerTexts[++change & 1]);
         KeyValueStore.current.Commit();
+    }
+
+    [Benchmark(Description = "commit: a changed player text, written to the file")]
+    public void CommitWritten()
+    {
+        KeyValueStore.current.Set(PlayerKey, playerTexts[++change & 1]);
+        KeyValueStore.current.Flush();
     }
 
     [Benchmark(Description = "UTF-8 bytes of the player text to a string")]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -14,11 +16,11 @@ internal sealed class ComponentRegistry
     private readonly Dictionary<Type, ActiveComponents> activeByType = new();
     private long nextSerial;
     private int membershipVersion;
-    private bool membershipChanged = true;
-    private int sortedVersion = -1;
-    private Component[] everyOrdered = Array.Empty<Component>();
-    private Component[] frameOrdered = Array.Empty<Component>();
-    private Component[] lateOrdered = Array.Empty<Component>();
+    private readonly PhaseList everyOrdered = new(_ => true);
+    private readonly PhaseList frameOrdered = new(type => type.hasFrameStep);
+    private readonly PhaseList lateOrdered = new(type => type.hasLateStep);
+    private Component[] everyArray = [];
+    private SortKey[] sortKeys = [];
 
     public ComponentRegistry(Runtime runtime) => this.runtime = runtime;
 
@@ -35,7 +37,6 @@ internal sealed class ComponentRegistry
         }
 
         list.Add(component);
-        membershipChanged = true;
         membershipVersion++;
     }
 
@@ -43,25 +44,28 @@ internal sealed class ComponentRegistry
     {
         if (!all.Remove(component)) return;
         byType[component.GetType()].Remove(component);
-        membershipChanged = true;
         membershipVersion++;
     }
 
     /// <summary>Every live component in phase order; a fresh array when anything changed, so callers may keep it while the tree changes.</summary>
     public Component[] every
     {
-        get { EnsureSorted(); return everyOrdered; }
+        get
+        {
+            if (!IsCurrent(everyOrdered))
+                everyArray = Ordered(everyOrdered).ToArray();
+            return everyArray;
+        }
     }
 
-    public Component[] withFrameStep
-    {
-        get { EnsureSorted(); return frameOrdered; }
-    }
+    /// <summary>
+    /// The components with a frame step in phase order. The span is the registry's own, refilled in place on the first
+    /// use after a change, which only the frame loop makes: objects made during the frame steps join the next frame.
+    /// </summary>
+    public ReadOnlySpan<Component> withFrameStep => Ordered(frameOrdered);
 
-    public Component[] withLateStep
-    {
-        get { EnsureSorted(); return lateOrdered; }
-    }
+    /// <summary>As <see cref="withFrameStep"/>, for the late frame step.</summary>
+    public ReadOnlySpan<Component> withLateStep => Ordered(lateOrdered);
 
     /// <summary>
     /// Components assignable to type on active objects (enabled or not), in hierarchy order. The list is the
@@ -91,7 +95,7 @@ internal sealed class ComponentRegistry
             }
         }
 
-        found.Sort(CompareByHierarchy);
+        Sort(CollectionsMarshal.AsSpan(found), byPhase: false);
         cached.membershipVersion = membershipVersion;
         cached.treeVersion = hierarchy.version;
         cached.activationVersion = hierarchy.activationVersion;
@@ -101,7 +105,19 @@ internal sealed class ComponentRegistry
     public void SortByPhaseOrder(List<Component> components)
     {
         runtime.hierarchy.EnsureOrder();
-        components.Sort(CompareByPhase);
+        Sort(CollectionsMarshal.AsSpan(components), byPhase: true);
+    }
+
+    // Each component's key is taken once: comparing through type lookups and searches of the object's component list
+    // made this sort the largest cost of a frame that creates objects.
+    private void Sort(Span<Component> items, bool byPhase)
+    {
+        if (sortKeys.Length < items.Length)
+            sortKeys = new SortKey[Math.Max(items.Length, sortKeys.Length * 2)];
+        var keys = sortKeys.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++)
+            keys[i] = SortKey.Of(items[i], byPhase);
+        keys.Sort(items);
     }
 
     private Type[] TypesMatching(Type type)
@@ -115,31 +131,57 @@ internal sealed class ComponentRegistry
         return types;
     }
 
-    private void EnsureSorted()
+    private bool IsCurrent(PhaseList list) => list.membershipVersion == membershipVersion && list.treeVersion == runtime.hierarchy.version;
+
+    private ReadOnlySpan<Component> Ordered(PhaseList list)
     {
-        if (!membershipChanged && sortedVersion == runtime.hierarchy.version) return;
-        var sorted = new List<Component>(all);
-        SortByPhaseOrder(sorted);
-        everyOrdered = sorted.ToArray();
-        frameOrdered = sorted.Where(c => ComponentTypeInfo.Of(c.GetType()).hasFrameStep).ToArray();
-        lateOrdered = sorted.Where(c => ComponentTypeInfo.Of(c.GetType()).hasLateStep).ToArray();
-        membershipChanged = false;
-        sortedVersion = runtime.hierarchy.version;
+        if (IsCurrent(list))
+            return list.items.AsSpan(0, list.count);
+        if (list.items.Length < all.Count)
+            list.items = new Component[Math.Max(all.Count, list.items.Length * 2)];
+        list.count = 0;
+        foreach (var component in all)
+        {
+            if (list.takes(ComponentTypeInfo.Of(component.GetType())))
+                list.items[list.count++] = component;
+        }
+        // Components no longer listed must not be kept alive by the buffer.
+        Array.Clear(list.items, list.count, list.items.Length - list.count);
+        runtime.hierarchy.EnsureOrder();
+        var ordered = list.items.AsSpan(0, list.count);
+        Sort(ordered, byPhase: true);
+        list.membershipVersion = membershipVersion;
+        list.treeVersion = runtime.hierarchy.version;
+        return ordered;
     }
 
-    private static int CompareByPhase(Component a, Component b)
+    /// <summary>Execution order (when sorting by phase), hierarchy position, index on the object, creation.</summary>
+    private readonly record struct SortKey(int executionOrder, int order, int index, long serial) : IComparable<SortKey>
     {
-        var byOrder = ComponentTypeInfo.Of(a.GetType()).executionOrder.CompareTo(ComponentTypeInfo.Of(b.GetType()).executionOrder);
-        return byOrder != 0 ? byOrder : CompareByHierarchy(a, b);
+        public static SortKey Of(Component component, bool byPhase)
+        {
+            var owner = component.owningObject!;
+            var executionOrder = byPhase ? ComponentTypeInfo.Of(component.GetType()).executionOrder : 0;
+            return new SortKey(executionOrder, owner.node.order, owner.componentList.IndexOf(component), component.serial);
+        }
+
+        public int CompareTo(SortKey other)
+        {
+            var compared = executionOrder.CompareTo(other.executionOrder);
+            if (compared == 0) compared = order.CompareTo(other.order);
+            if (compared == 0) compared = index.CompareTo(other.index);
+            return compared != 0 ? compared : serial.CompareTo(other.serial);
+        }
     }
 
-    private static int CompareByHierarchy(Component a, Component b)
+    /// <summary>The components of one phase, in a buffer refilled when membership or tree changed (never built: -1).</summary>
+    private sealed class PhaseList(Func<ComponentTypeInfo, bool> takes)
     {
-        var objectA = a.owningObject!;
-        var objectB = b.owningObject!;
-        if (!ReferenceEquals(objectA, objectB)) return objectA.node.order.CompareTo(objectB.node.order);
-        var byIndex = objectA.componentList.IndexOf(a).CompareTo(objectA.componentList.IndexOf(b));
-        return byIndex != 0 ? byIndex : a.serial.CompareTo(b.serial);
+        public readonly Func<ComponentTypeInfo, bool> takes = takes;
+        public Component[] items = [];
+        public int count;
+        public int membershipVersion = -1;
+        public int treeVersion = -1;
     }
 
     /// <summary>The last answer to one type's query, with the versions it was built at (never built: -1).</summary>

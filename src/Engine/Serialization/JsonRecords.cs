@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -32,7 +33,22 @@ public static class JsonRecords
         if (value is null)
             return "";
         // Saves write records many times a second: a writer compiled per record type does it, with the same text.
-        return RecordWriter.TryWrite(value, out var json) ? json : SerializerText(value);
+        return RecordWriter.TryWrite(value, out var json) ? json.ToString() : SerializerText(value);
+    }
+
+    /// <summary>
+    /// Hands the same text as <see cref="ToJson"/> to <paramref name="use"/> as UTF-8 (empty for null), straight from the
+    /// writer's buffer: no string and no copy are made. The span is good only during the call.
+    /// </summary>
+    public static void UseJson<TState>(object? value, TState state, ReadOnlySpanAction<byte, TState> use)
+    {
+        ArgumentNullException.ThrowIfNull(use);
+        if (value is null)
+            use([], state);
+        else if (RecordWriter.TryWrite(value, out var json))
+            use(json.written, state);
+        else
+            use(Encoding.UTF8.GetBytes(SerializerText(value)), state);
     }
 
     /// <summary>The text System.Text.Json writes with these options: the definition of the stored text, and the fallback of the fast writer.</summary>

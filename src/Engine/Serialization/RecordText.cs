@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Buffers.Text;
 using System.Text;
 using System.Text.Json;
@@ -33,6 +34,9 @@ internal sealed class RecordText
 
     public override string ToString() => Encoding.UTF8.GetString(bytes, 0, length);
 
+    /// <summary>The UTF-8 text written so far.</summary>
+    public ReadOnlySpan<byte> written => bytes.AsSpan(0, length);
+
     public void Append(byte character)
     {
         if (length == bytes.Length)
@@ -44,9 +48,24 @@ internal sealed class RecordText
     {
         if (bytes.Length - length < text.Length)
             Grow(text.Length);
-        text.CopyTo(bytes, length);
+        // A span copy: the array copy's type checks cost more than the few bytes of a property name.
+        text.AsSpan().CopyTo(bytes.AsSpan(length));
         length += text.Length;
     }
+
+    /// <summary>
+    /// Appends up to 16 bytes given as two little-endian words (what the compiled writers pass for punctuation and
+    /// property names: numbers in the code, not arrays to fetch and copy).
+    /// </summary>
+    public void AppendShort(ulong first, ulong second, int count)
+    {
+        var free = Free(ShortTextRoom);
+        BinaryPrimitives.WriteUInt64LittleEndian(free, first);
+        BinaryPrimitives.WriteUInt64LittleEndian(free[8..], second);
+        length += count;
+    }
+
+    public const int ShortTextRoom = 16;
 
     public void AppendNull() => Append(nullText);
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
@@ -36,8 +37,11 @@ internal sealed class RecordWriter
 
     private RecordWriter(Type type) => this.type = type;
 
-    /// <summary>The record's text; false when the value is no record or the serializer has to write it.</summary>
-    public static bool TryWrite(object value, [NotNullWhen(true)] out string? json)
+    /// <summary>
+    /// The record's text in this thread's buffer, good until the thread's next write; false when the value is no record
+    /// or the serializer has to write it.
+    /// </summary>
+    public static bool TryWrite(object value, [NotNullWhen(true)] out RecordText? json)
     {
         json = null;
         if (Of(value.GetType()) is not { } writer)
@@ -52,7 +56,7 @@ internal sealed class RecordWriter
         {
             return false;
         }
-        json = text.ToString();
+        json = text;
         return true;
     }
 
@@ -171,10 +175,23 @@ internal sealed class RecordWriter
         private void Flush()
         {
             if (constant.Count == 0) return;
-            expressions.Add(constant.Count == 1
-                ? Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.Append), [typeof(byte)])!, Expression.Constant(constant[0]))
-                : Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.Append), [typeof(byte[])])!, Expression.Constant(constant.ToArray())));
+            expressions.Add(constant.Count switch
+            {
+                1 => Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.Append), [typeof(byte)])!, Expression.Constant(constant[0])),
+                <= RecordText.ShortTextRoom => ShortText(),
+                _ => Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.Append), [typeof(byte[])])!, Expression.Constant(constant.ToArray())),
+            });
             constant.Clear();
+        }
+
+        private MethodCallExpression ShortText()
+        {
+            var padded = new byte[RecordText.ShortTextRoom];
+            constant.CopyTo(padded);
+            return Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.AppendShort))!,
+                Expression.Constant(BinaryPrimitives.ReadUInt64LittleEndian(padded)),
+                Expression.Constant(BinaryPrimitives.ReadUInt64LittleEndian(padded.AsSpan(8))),
+                Expression.Constant(constant.Count));
         }
     }
 

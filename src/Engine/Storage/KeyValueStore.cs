@@ -1,10 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Unicode;
 
 namespace Engine;
 
 /// <summary>
-/// Strings by string key. Reads and writes go to an in-memory copy at once; <see cref="Commit"/> writes
-/// every key changed since the last commit to the SQLite file in one transaction.
+/// Strings by string key. Reads and writes go to an in-memory copy at once; <see cref="Commit"/> hands every key
+/// changed since the last commit to a writer thread, which writes it to the SQLite file in one transaction, so that a
+/// commit never waits for the disk. The file always holds one committed state: the last one, or, for the short
+/// while the writer is behind, an earlier one. <see cref="Flush"/> and <see cref="Close"/> wait for the writer.
 /// A store made without a path keeps its values in memory only.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
@@ -13,10 +16,10 @@ public sealed class KeyValueStore : IDisposable
 
     private static KeyValueStore? currentStore;
 
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredText> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
     private bool clearedSinceCommit;
-    private StoreFile? file;
+    private StoreWriter? writer;
     private bool closed;
 
     /// <summary>A store that lives in memory only; <see cref="Commit"/> writes nothing.</summary>
@@ -32,7 +35,7 @@ public sealed class KeyValueStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         this.filePath = Path.GetFullPath(filePath);
-        file = StoreFile.OpenOrRecover(this.filePath, values);
+        writer = new StoreWriter(StoreFile.OpenOrRecover(this.filePath, values));
     }
 
     /// <summary>Opens <see cref="DefaultFileName"/> in the folder, creating the folder if needed.</summary>
@@ -64,8 +67,8 @@ public sealed class KeyValueStore : IDisposable
     public IReadOnlyCollection<string> keys => values.Keys;
 
     /// <summary>
-    /// Raised by <see cref="Commit"/> when it has changes to write, just before writing them, while the store holds
-    /// exactly what the file will hold: a journal that records each of these states has every state a crash can leave.
+    /// Raised by <see cref="Commit"/> when it has changes to write, just before handing them over, while the store holds
+    /// exactly the state being committed: a journal that records each of these states has every state a crash can leave.
     /// </summary>
     public event Action<KeyValueStore>? committing;
 
@@ -74,13 +77,26 @@ public sealed class KeyValueStore : IDisposable
 
     public void Set(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        ThrowIfClosed();
-        if (values.TryGetValue(key, out var old) && old == value)
+        CheckKey(key);
+        if (values.TryGetValue(key, out var old) && old.IsSameAs(value))
             return;
-        values[key] = value;
-        changedKeys.Add(key);
+        Replace(key, StoredText.Of(value));
+    }
+
+    /// <summary>
+    /// Sets the text given as UTF-8 bytes, which are copied. The store keeps them as they are and turns them into a
+    /// string only for a read, so that a large text written again and again makes no new string each time.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8.</exception>
+    public void Set(string key, ReadOnlySpan<byte> utf8Value)
+    {
+        if (!Utf8.IsValid(utf8Value))
+            throw new ArgumentException("The value is not valid UTF-8.", nameof(utf8Value));
+        CheckKey(key);
+        if (values.TryGetValue(key, out var old) && old.IsSameAs(utf8Value))
+            return;
+        Replace(key, StoredText.Of(utf8Value));
     }
 
     /// <summary>The value under the key, or null when there is none.</summary>
@@ -88,14 +104,16 @@ public sealed class KeyValueStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfClosed();
-        return values.GetValueOrDefault(key);
+        return values.GetValueOrDefault(key)?.Text();
     }
 
     public bool TryGet(string key, out string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfClosed();
-        return values.TryGetValue(key, out value!);
+        var found = values.TryGetValue(key, out var text);
+        value = found ? text!.Text() : null!;
+        return found;
     }
 
     public bool Has(string key)
@@ -109,8 +127,10 @@ public sealed class KeyValueStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfClosed();
-        if (values.Remove(key))
-            changedKeys.Add(key);
+        if (!values.Remove(key, out var removed))
+            return;
+        removed.Release();
+        changedKeys.Add(key);
     }
 
     public void DeleteAll()
@@ -118,47 +138,105 @@ public sealed class KeyValueStore : IDisposable
         ThrowIfClosed();
         if (values.Count == 0)
             return;
+        foreach (var value in values.Values)
+            value.Release();
         values.Clear();
         changedKeys.Clear();
         clearedSinceCommit = true;
     }
 
     /// <summary>
-    /// Writes every change since the last commit in one transaction; an unchanged store writes nothing.
-    /// On failure nothing is written and the changes stay pending for the next commit.
+    /// Hands every change since the last commit to the writer and returns without waiting for it; an unchanged store
+    /// writes nothing. A write that failed is raised by the next commit (or <see cref="Flush"/>, <see cref="Close"/>),
+    /// and its changes are written with the next ones.
     /// </summary>
     public void Commit()
     {
         ThrowIfClosed();
-        if (!hasUncommittedChanges)
-            return;
-        committing?.Invoke(this);
-        file?.Write(clearedSinceCommit, changedKeys.Select(key => (key, values.GetValueOrDefault(key))));
-        changedKeys.Clear();
-        clearedSinceCommit = false;
+        if (hasUncommittedChanges)
+        {
+            committing?.Invoke(this);
+            var changes = TakeChanges();
+            if (writer is null)
+                changes.ReleaseAll();
+            else
+                writer.Write(changes);
+        }
+        ReportWriterProblems();
     }
 
-    /// <summary>Commits, then closes the file. Further use of the store fails.</summary>
+    /// <summary>Commits, then waits until the file holds every commit.</summary>
+    public void Flush()
+    {
+        Commit();
+        writer?.Flush();
+    }
+
+    /// <summary>Commits, waits for the writer, then closes the file. Further use of the store fails.</summary>
     public void Close()
     {
         if (closed)
             return;
         try
         {
-            Commit();
+            Flush();
         }
         finally
         {
             closed = true;
-            file?.Dispose();
-            file = null;
+            writer?.Dispose();
+            if (writer?.TakeCheckpointFailure() is { } message)
+                LogCheckpointFailure(message);
+            writer = null;
         }
     }
 
     public void Dispose() => Close();
 
     /// <summary>Lets tests wait for the background checkpoint that a commit may have started.</summary>
-    internal void WaitForCheckpoint() => file?.WaitForCheckpoint();
+    internal void WaitForCheckpoint()
+    {
+        Flush();
+        writer?.WaitForCheckpoint();
+    }
+
+    private void CheckKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfClosed();
+    }
+
+    private void Replace(string key, StoredText value)
+    {
+        if (values.Remove(key, out var old))
+            old.Release();
+        values[key] = value;
+        changedKeys.Add(key);
+    }
+
+    private StoreChanges TakeChanges()
+    {
+        var changes = new StoreChanges();
+        if (clearedSinceCommit)
+            changes.ClearFirst();
+        foreach (var key in changedKeys)
+            changes.Set(key, values.GetValueOrDefault(key));
+        changedKeys.Clear();
+        clearedSinceCommit = false;
+        return changes;
+    }
+
+    private void ReportWriterProblems()
+    {
+        if (writer is null)
+            return;
+        if (writer.TakeCheckpointFailure() is { } message)
+            LogCheckpointFailure(message);
+        writer.ThrowIfFailed();
+    }
+
+    private static void LogCheckpointFailure(string message) =>
+        Log.Warning($"Key-value store checkpoint failed ({message}); the next commits retry it.");
 
     private void ThrowIfClosed() => ObjectDisposedException.ThrowIf(closed, this);
 }

@@ -1,17 +1,21 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine;
 
 /// <summary>
 /// The SQLite side of <see cref="KeyValueStore"/>: one connection for the run over one table of key and value,
 /// in WAL mode with synchronous=NORMAL, so that a killed process leaves the last committed state intact.
+/// Writes run on the store's writer thread; values go in as the UTF-8 bytes they are kept in, without a copy as a string.
 /// </summary>
 internal sealed class StoreFile : IDisposable
 {
+    public const int BusyTimeoutMilliseconds = 1000;
+
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
+    private readonly sqlite3_stmt upsert;
+    private readonly sqlite3_stmt delete;
+    private readonly sqlite3_stmt deleteAll;
     private readonly WalCheckpointer checkpointer;
 
     private StoreFile(string path)
@@ -24,12 +28,14 @@ internal sealed class StoreFile : IDisposable
             if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new IOException($"The key-value store '{path}' cannot use a WAL journal (journal mode '{journalMode}').");
             Execute("PRAGMA synchronous=NORMAL");
+            // Another program on the same file holds its write lock for a moment at most; past this a write fails and is retried later.
+            Execute($"PRAGMA busy_timeout={BusyTimeoutMilliseconds}");
             // Checkpoints run on a background connection instead of inside a commit.
             Execute("PRAGMA wal_autocheckpoint=0");
             Execute($"PRAGMA journal_size_limit={WalCheckpointer.WalSizeKeptAfterReset}");
             Execute("CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
-            upsert = Prepare("INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
-            delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
+            upsert = Prepare("INSERT INTO entries (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+            delete = Prepare("DELETE FROM entries WHERE key = ?1");
             deleteAll = Prepare("DELETE FROM entries");
             checkpointer = new WalCheckpointer(path + "-wal", ConnectionString(path, SqliteOpenMode.ReadWrite));
         }
@@ -44,7 +50,7 @@ internal sealed class StoreFile : IDisposable
     /// Reads the entries of the file. A file that cannot be read as an intact store is moved aside
     /// (with its -wal and -shm) untouched, the error is logged, and a new empty file takes its place.
     /// </summary>
-    public static StoreFile OpenOrRecover(string path, Dictionary<string, string> entries)
+    public static StoreFile OpenOrRecover(string path, Dictionary<string, StoredText> entries)
     {
         if (StoreFileAside.Exists(path))
         {
@@ -64,31 +70,27 @@ internal sealed class StoreFile : IDisposable
     }
 
     /// <summary>Writes the changes in one transaction; on failure nothing is written.</summary>
-    public void Write(bool clearFirst, IEnumerable<(string key, string? value)> changes)
+    public void Write(StoreChanges changes)
     {
         using (var transaction = connection.BeginTransaction())
         {
-            upsert.Transaction = delete.Transaction = deleteAll.Transaction = transaction;
-            if (clearFirst)
-                deleteAll.ExecuteNonQuery();
-            foreach (var (key, value) in changes)
+            if (changes.clearFirst)
+                Step(deleteAll);
+            foreach (var (key, value) in changes.entries)
             {
-                if (value is null)
-                {
-                    delete.Parameters[0].Value = key;
-                    delete.ExecuteNonQuery();
-                }
-                else
-                {
-                    upsert.Parameters[0].Value = key;
-                    upsert.Parameters[1].Value = value;
-                    upsert.ExecuteNonQuery();
-                }
+                var statement = value is null ? delete : upsert;
+                Check(raw.sqlite3_bind_text(statement, 1, key));
+                if (value is not null)
+                    Check(BindText(statement, 2, value));
+                Step(statement);
             }
             transaction.Commit();
         }
         checkpointer.AfterCommit(connection);
     }
+
+    /// <summary>The message of a background checkpoint that failed since the last call, if one did.</summary>
+    public string? TakeCheckpointFailure() => checkpointer.TakeFailure();
 
     public void WaitForCheckpoint() => checkpointer.Wait();
 
@@ -109,7 +111,7 @@ internal sealed class StoreFile : IDisposable
     /// Checks and reads the file over a read-only connection, which changes nothing in it, so that a damaged
     /// file and its WAL are moved aside exactly as they were found.
     /// </summary>
-    private static void ReadChecked(string path, Dictionary<string, string> entries)
+    private static void ReadChecked(string path, Dictionary<string, StoredText> entries)
     {
         using var reader = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
         reader.Open();
@@ -128,7 +130,7 @@ internal sealed class StoreFile : IDisposable
         {
             if (rows.IsDBNull(0) || rows.IsDBNull(1))
                 throw new StoreFileDamagedException("the table 'entries' holds a null key or value");
-            entries[rows.GetString(0)] = rows.GetString(1);
+            entries[rows.GetString(0)] = StoredText.Of(rows.GetString(1));
         }
     }
 
@@ -143,15 +145,41 @@ internal sealed class StoreFile : IDisposable
         return values;
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
+    private sqlite3_stmt Prepare(string sql)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
-            command.Parameters.Add(name, SqliteType.Text);
-        command.Prepare();
-        return command;
+        Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement));
+        return statement;
     }
+
+    // An empty span would be bound as NULL, which the table refuses: the empty text goes in as a string.
+    private static int BindText(sqlite3_stmt statement, int index, StoredText value) =>
+        value.hasBytes && value.bytes.Length > 0
+            ? raw.sqlite3_bind_text(statement, index, value.bytes)
+            : raw.sqlite3_bind_text(statement, index, value.textIfAny ?? "");
+
+    private void Step(sqlite3_stmt statement)
+    {
+        try
+        {
+            var result = raw.sqlite3_step(statement);
+            if (result != raw.SQLITE_DONE)
+                throw Failure(result);
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+            raw.sqlite3_clear_bindings(statement);
+        }
+    }
+
+    private void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+            throw Failure(result);
+    }
+
+    private SqliteException Failure(int result) =>
+        new(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), result, raw.sqlite3_extended_errcode(connection.Handle));
 
     private void Execute(string sql)
     {

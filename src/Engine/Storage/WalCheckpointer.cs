@@ -17,12 +17,11 @@ internal sealed class WalCheckpointer(string walPath, string connectionString) :
 
     private Task? running;
     private SqliteConnection? connection;
-    private volatile string? failure;
+    private string? failure;
 
-    /// <summary>Called on the main thread after each commit, with the committing connection.</summary>
+    /// <summary>Called on the writer thread after each commit, with the committing connection.</summary>
     public void AfterCommit(SqliteConnection committer)
     {
-        ReportFailure();
         var walSize = WalSize();
         if (walSize >= WalSizeToCheckpointAtOnce)
         {
@@ -41,8 +40,10 @@ internal sealed class WalCheckpointer(string walPath, string connectionString) :
     {
         Wait();
         connection?.Dispose();
-        ReportFailure();
     }
+
+    /// <summary>The message of the last failed checkpoint not taken yet; the next commits retry it.</summary>
+    public string? TakeFailure() => Interlocked.Exchange(ref failure, null);
 
     private long WalSize()
     {
@@ -65,17 +66,9 @@ internal sealed class WalCheckpointer(string walPath, string connectionString) :
         }
         catch (Exception e)
         {
-            failure = e.Message;
+            Volatile.Write(ref failure, e.Message);
             connection?.Dispose();
             connection = null;
         }
-    }
-
-    private void ReportFailure()
-    {
-        if (failure is not { } message)
-            return;
-        failure = null;
-        Log.Warning($"Key-value store checkpoint failed ({message}); the next commits retry it.");
     }
 }

@@ -75,7 +75,7 @@ public static class GamePrefs
             case short v: SetShort(key, v); break;
             case ushort v: SetUShort(key, v); break;
             case string v: SetString(key, v); break;
-            default: store.Set(key, JsonRecords.ToJson(value)); break;
+            default: SetJson(key, value); break;
         }
     }
 
@@ -87,6 +87,10 @@ public static class GamePrefs
         ArgumentNullException.ThrowIfNull(value);
         SetArray(key, value.ToArray());
     }
+
+    // Records are saved many times a second: their text goes to the store as the writer's UTF-8, with no string made.
+    private static void SetJson(string key, object? value) =>
+        JsonRecords.UseJson(value, key, static (text, key) => store.Set(key, text));
 
     public static bool GetBool(string key, bool defaultValue = false) => Read(key, defaultValue, ParseBool);
     public static byte GetByte(string key, byte defaultValue = 0) => Read(key, defaultValue, ParseInteger<byte>);

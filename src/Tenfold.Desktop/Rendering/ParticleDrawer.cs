@@ -15,7 +15,9 @@ public static class ParticleDrawer
             var particle = particles[i];
             var color = particle.color;
             color.a *= particle.remaining;
-            Raylib.DrawCircleV(view.FromWorld(particle.position), particle.size * 0.5f * pixelsPerUnit, color.ToRaylib());
+            var shade = color.ToRaylib();
+            if (!QuadPainter.IsInvisible(shade))
+                Raylib.DrawCircleV(view.FromWorld(particle.position), particle.size * 0.5f * pixelsPerUnit, shade);
         }
     }
 }

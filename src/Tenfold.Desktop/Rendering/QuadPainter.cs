@@ -28,6 +28,8 @@ public static class QuadPainter
 
     public static void Draw(uint textureId, in ViewQuad quad, in Part part, Color color)
     {
+        if (IsInvisible(color))
+            return;
         var lowerLeft = quad.At(part.U0, part.V0);
         var upperLeft = quad.At(part.U0, part.V1);
         var upperRight = quad.At(part.U1, part.V1);
@@ -42,6 +44,12 @@ public static class QuadPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>
+    /// Every draw blends by source alpha, so a colour of alpha 0 leaves each pixel as it was: such quads (a faded-out
+    /// cover over the whole view, hidden texts) are skipped rather than rasterised, which costs a software renderer dearly.
+    /// </summary>
+    public static bool IsInvisible(Color color) => color.A == 0;
 
     /// <summary>A plain part in one colour.</summary>
     public static void Fill(in ViewQuad quad, in Part part, Color color) => Draw(Rlgl.GetTextureIdDefault(), quad, part, color);

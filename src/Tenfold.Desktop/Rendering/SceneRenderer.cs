@@ -7,7 +7,8 @@ namespace Tenfold.Desktop;
 /// Draws what the engine holds after a frame, as the main camera sees it: the camera's background; then
 /// sprites, world texts and camera or world canvases by sorting order (ties: sprites, then texts, then
 /// canvases, each kind in hierarchy order); then the particle bursts; then overlay canvases by sorting
-/// order. Its lists are kept between frames, so it allocates nothing of its own in steady state.
+/// order. Draws inside <see cref="GameView"/>'s frame, whose clip rectangle is the view. Its lists are kept between
+/// frames, so it allocates nothing of its own in steady state.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -39,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, PixelSize viewPixels)
     {
         var camera = Camera.main;
-        Raylib.DrawRectangle(0, 0, viewPixels.Width, viewPixels.Height, camera?.backgroundColor.ToRaylib() ?? NoCamera);
+        DrawBackground(camera?.backgroundColor.ToRaylib() ?? NoCamera, viewPixels);
         var view = new ViewProjection(camera, runtime.screen.height);
         Collect(runtime, hasCamera: camera is not null);
         foreach (var item in world)
@@ -56,6 +57,22 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public void Dispose() => textures.Dispose();
+
+    /// <summary>
+    /// An opaque background clears the view (the frame's clip rectangle, which a clear keeps to) instead of blending
+    /// a quad over every pixel: the same picture for a fraction of a software renderer's work.
+    /// </summary>
+    private static void DrawBackground(Raylib_cs.Color color, PixelSize viewPixels)
+    {
+        if (color.A < byte.MaxValue)
+        {
+            Raylib.DrawRectangle(0, 0, viewPixels.Width, viewPixels.Height, color);
+            return;
+        }
+        // A clear goes straight to the frame buffer, so whatever is still batched must be drawn first.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(color);
+    }
 
     private void Collect(Runtime runtime, bool hasCamera)
     {

@@ -33,7 +33,7 @@ public sealed unsafe class FontFace
     /// <summary>Draws one glyph with the top-left of its line cell at <paramref name="position"/>.</summary>
     public void Draw(int codepoint, Vector2 position, float size, Color color)
     {
-        if (codepoint is ' ' or '\t' or '\n')
+        if (codepoint is ' ' or '\t' or '\n' || QuadPainter.IsInvisible(color))
             return;
         var index = IndexOf(codepoint);
         var scale = size / Font.BaseSize;

@@ -75,6 +75,7 @@ internal sealed unsafe class GlyphAtlas
         }
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, SkylinePacking);
+        FreeGlyphImages(glyphs, count);
         Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, UsedHeight(recs, count, image.Height)));
         Raylib.ImageMipmaps(ref image);
         return new GlyphAtlas(glyphs, recs, image, size);
@@ -113,6 +114,19 @@ internal sealed unsafe class GlyphAtlas
         Raylib.UnloadImage(image);
         Raylib.UnloadFontData(glyphs, GlyphSet.Codepoints.Length);
         Raylib.MemFree(recs);
+    }
+
+    /// <summary>
+    /// Each glyph's own bitmap is copied into the atlas and never read again, yet the font would keep them all
+    /// (megabytes at this glyph size); the font's unloading skips the emptied ones.
+    /// </summary>
+    private static void FreeGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     private static bool HasFontSignature(byte[] data) =>

@@ -128,8 +128,9 @@ public sealed partial class JsonRecordsTests
 
         Assert.True(RecordWriter.TryWrite(record, out var fast));
         var expected = JsonRecords.SerializerText(record);
-        Assert.Equal(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(fast));
+        Assert.Equal(Encoding.UTF8.GetBytes(expected), fast.written.ToArray());
         Assert.Equal(expected, JsonRecords.ToJson(record));
+        JsonRecords.UseJson(record, expected, static (utf8, expected) => Assert.Equal(Encoding.UTF8.GetBytes(expected), utf8.ToArray()));
     }
 
     [Fact]

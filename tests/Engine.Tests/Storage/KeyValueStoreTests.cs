@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests;
@@ -18,11 +19,75 @@ public sealed class KeyValueStoreTests : IDisposable
         using (var store = new KeyValueStore(path))
         {
             store.Set("key", value);
+            store.Set("bytes", Encoding.UTF8.GetBytes(value));
             store.Commit();
         }
         using var reopened = new KeyValueStore(path);
         Assert.True(reopened.Has("key"));
         Assert.Equal(value, reopened.Get("key"));
+        Assert.Equal(value, reopened.Get("bytes"));
+    }
+
+    [Fact]
+    public void Utf8Value_ReadsAsTheSameText_AndCountsAsUnchangedAgainstIt()
+    {
+        using var store = new KeyValueStore(path);
+        store.Set("a", "ünï ✓"u8);
+        store.Set("b", "plain");
+        Assert.Equal("ünï ✓", store.Get("a"));
+        store.Commit();
+
+        store.Set("a", "ünï ✓");
+        store.Set("b", "plain"u8);
+        Assert.False(store.hasUncommittedChanges);
+        store.Set("a", "ünï ✗"u8);
+        Assert.True(store.hasUncommittedChanges);
+        Assert.Equal("ünï ✗", store.Get("a"));
+    }
+
+    [Fact]
+    public void Utf8Value_ThatIsNoUtf8_IsRefused()
+    {
+        using var store = new KeyValueStore();
+        Assert.Throws<ArgumentException>(() => store.Set("a", [0x61, 0xC3]));
+        Assert.Throws<ArgumentException>(() => store.Set("a", [0xED, 0xA0, 0x80])); // an encoded surrogate
+        Assert.False(store.Has("a"));
+    }
+
+    [Fact]
+    public void Flush_PutsEveryCommitInTheFile()
+    {
+        using var store = new KeyValueStore(path);
+        for (var i = 0; i < 50; i++)
+        {
+            store.Set("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.Set("text" + i % 3, new string((char)('a' + i % 26), 10_000));
+            store.Commit();
+        }
+        store.Flush();
+        Assert.Equal("49", ReadWithOwnConnection("n"));
+        Assert.Equal(new string((char)('a' + 47 % 26), 10_000), ReadWithOwnConnection("text2"));
+    }
+
+    [Fact]
+    public void FailedWrite_IsRaised_AndItsChangesAreWrittenWithTheNextCommit()
+    {
+        using var store = new KeyValueStore(path);
+        store.Set("a", "1");
+        store.Flush();
+        using (var other = Open(SqliteOpenMode.ReadWrite))
+        using (var transaction = other.BeginTransaction(deferred: false))
+        {
+            // Another program holds the write lock for longer than the store waits.
+            store.Set("a", "2");
+            store.Commit();
+            Assert.Throws<SqliteException>(store.Flush);
+            Assert.Equal("2", store.Get("a"));
+        }
+        store.Set("b", "3");
+        store.Flush();
+        Assert.Equal("2", ReadWithOwnConnection("a"));
+        Assert.Equal("3", ReadWithOwnConnection("b"));
     }
 
     [Fact]
@@ -122,18 +187,18 @@ public sealed class KeyValueStoreTests : IDisposable
     {
         using var store = new KeyValueStore(path);
         store.Set("a", "1");
-        store.Commit();
+        store.Flush();
         var walBefore = WalLength();
 
         store.Commit();
         store.Set("a", "1");
         store.Delete("missing");
         Assert.False(store.hasUncommittedChanges);
-        store.Commit();
+        store.Flush();
         Assert.Equal(walBefore, WalLength());
 
         store.Set("a", "2");
-        store.Commit();
+        store.Flush();
         Assert.True(WalLength() > walBefore);
     }
 
@@ -143,12 +208,12 @@ public sealed class KeyValueStoreTests : IDisposable
         using var store = new KeyValueStore(path);
         store.Set("player", new string('p', 300_000));
         store.Set("settings", "{}");
-        store.Commit();
+        store.Flush();
         var walBefore = WalLength();
 
         store.Set("settings", """{"music":false}""");
         store.Set("player", new string('p', 300_000));
-        store.Commit();
+        store.Flush();
 
         // The unchanged 300 kB text is not written again: the commit adds a few pages, not seventy.
         Assert.InRange(WalLength() - walBefore, 1, 50_000);
@@ -170,7 +235,8 @@ public sealed class KeyValueStoreTests : IDisposable
     {
         using var store = new KeyValueStore();
         Assert.Throws<ArgumentNullException>(() => store.Set(null!, "v"));
-        Assert.Throws<ArgumentNullException>(() => store.Set("k", null!));
+        Assert.Throws<ArgumentNullException>(() => store.Set("k", (string)null!));
+        Assert.Throws<ArgumentNullException>(() => store.Set(null!, "v"u8));
         Assert.False(store.hasUncommittedChanges);
     }
 
@@ -256,9 +322,28 @@ public sealed class KeyValueStoreTests : IDisposable
         {
             store.Set("record", value + i);
             store.Commit();
-            if (waitForCheckpoints) store.WaitForCheckpoint();
+            if (waitForCheckpoints)
+                store.WaitForCheckpoint();
+            else
+                store.Flush();
             largestWal = System.Math.Max(largestWal, WalLength());
         }
         return largestWal;
+    }
+
+    private SqliteConnection Open(SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private string? ReadWithOwnConnection(string key)
+    {
+        using var connection = Open(SqliteOpenMode.ReadOnly);
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT value FROM entries WHERE key = $key";
+        select.Parameters.AddWithValue("$key", key);
+        return select.ExecuteScalar() as string;
     }
 }

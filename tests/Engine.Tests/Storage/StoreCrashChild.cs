@@ -4,8 +4,9 @@ namespace Engine.Tests;
 
 /// <summary>
 /// The child process of the crash test: continues from the state it finds in the store and commits the
-/// following states one after the other, printing each number once its commit has returned, until killed.
-/// Like a game, it commits in bursts with short pauses, which is when background checkpoints catch up.
+/// following states one after the other, printing each number and the time since its start once its commit has
+/// returned, until killed. Like a game, it commits in bursts with short pauses, which is when background checkpoints
+/// catch up. Every other key goes in as UTF-8 bytes, the way records are saved.
 /// </summary>
 public static class StoreCrashChild
 {
@@ -13,6 +14,7 @@ public static class StoreCrashChild
 
     public static int Run(string path)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         using var store = new KeyValueStore(path);
         var number = store.TryGet(CrashState.NumberKey, out var text) ? int.Parse(text, CultureInfo.InvariantCulture) : -1;
         Console.Out.WriteLine("open " + number.ToString(CultureInfo.InvariantCulture));
@@ -21,7 +23,7 @@ public static class StoreCrashChild
             number++;
             WriteState(store, number);
             store.Commit();
-            Console.Out.WriteLine("committed " + number.ToString(CultureInfo.InvariantCulture));
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"committed {number} {clock.Elapsed.TotalMilliseconds:F3}"));
             if (number % 4 == 0)
                 Thread.Sleep(1);
         }
@@ -31,8 +33,14 @@ public static class StoreCrashChild
     {
         if (CrashState.StartsWithDeleteAll(number))
             store.DeleteAll();
+        var index = 0;
         foreach (var (key, value) in CrashState.For(number))
-            store.Set(key, value);
+        {
+            if (index++ % 2 == 0)
+                store.Set(key, value);
+            else
+                store.Set(key, System.Text.Encoding.UTF8.GetBytes(value));
+        }
         for (var i = CrashState.KeyCount(number); i < CrashState.MostKeys; i++)
             store.Delete(CrashState.Key(i));
     }

@@ -7,12 +7,15 @@ namespace Engine.Tests;
 public sealed class StoreCrashTests : IDisposable
 {
     private const int Kills = 60;
+
+    /// <summary>A kill may lose what was committed in this last stretch of time, and nothing older.</summary>
+    private const double LossAllowedMilliseconds = 100;
     private readonly string folder = Directory.CreateTempSubdirectory("store-crash-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void KilledWhileCommitting_ReopensIntactWithExactlyOneCommittedState()
+    public void KilledWhileCommitting_ReopensIntactWithOneCommittedState_AtMostTheLastMomentsLost()
     {
         var path = Path.Combine(folder, KeyValueStore.DefaultFileName);
         var random = new System.Random(1234);
@@ -21,15 +24,18 @@ public sealed class StoreCrashTests : IDisposable
         for (var kill = 0; kill < Kills; kill++)
         {
             var printed = RunChildAndKill(path, random);
-            var committed = printed.Count > 0 ? printed[^1] : lastSeen;
+            var committed = printed.Count > 0 ? printed[^1].number : lastSeen;
             commitsSeen += printed.Count;
 
             var found = ReadStoredState(path);
 
-            // The state being committed at the kill may or may not have landed; nothing else may show.
-            Assert.True(found == committed || found == committed + 1,
-                $"kill {kill}: found state {found}, last reported commit {committed}");
+            // The writer may be behind by the commits of the last moments, and the one being made at the kill may have
+            // landed; but every state the file can hold is exactly one that was committed (ReadStoredState checks it).
+            Assert.True(found <= committed + 1, $"kill {kill}: found state {found}, last reported commit {committed}");
             Assert.True(found >= lastSeen, $"kill {kill}: state went back from {lastSeen} to {found}");
+            var mustHaveLanded = MustHaveLanded(printed, lastSeen);
+            Assert.True(found >= mustHaveLanded,
+                $"kill {kill}: found state {found}, but state {mustHaveLanded} was committed more than {LossAllowedMilliseconds} ms before the kill");
             lastSeen = found;
         }
         Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
@@ -40,11 +46,27 @@ public sealed class StoreCrashTests : IDisposable
         Assert.Equal(CrashState.For(lastSeen), store.keys.ToDictionary(key => key, key => store.Get(key)!));
     }
 
-    /// <summary>Starts the child, kills it with SIGKILL at a random moment and returns the commits it reported.</summary>
-    private static List<int> RunChildAndKill(string path, System.Random random)
+    /// <summary>
+    /// The latest state committed at least the allowed loss before the last report, so certainly before the kill,
+    /// which came after that report.
+    /// </summary>
+    private static int MustHaveLanded(List<(int number, double milliseconds)> printed, int before)
+    {
+        if (printed.Count == 0)
+            return before;
+        var deadline = printed[^1].milliseconds - LossAllowedMilliseconds;
+        var landed = before;
+        foreach (var (number, milliseconds) in printed)
+            if (milliseconds <= deadline)
+                landed = number;
+        return landed;
+    }
+
+    /// <summary>Starts the child, kills it with SIGKILL at a random moment and returns the commits it reported, with their times.</summary>
+    private static List<(int number, double milliseconds)> RunChildAndKill(string path, System.Random random)
     {
         using var child = StartChild(path);
-        var printed = new List<int>();
+        var printed = new List<(int, double)>();
         var opened = new ManualResetEventSlim();
         var reader = new Thread(() =>
         {
@@ -52,9 +74,9 @@ public sealed class StoreCrashTests : IDisposable
             {
                 if (line.StartsWith("open ", StringComparison.Ordinal))
                     opened.Set();
-                else if (line.StartsWith("committed ", StringComparison.Ordinal))
+                else if (line.Split(' ') is ["committed", var number, var milliseconds])
                     lock (printed)
-                        printed.Add(int.Parse(line["committed ".Length..], CultureInfo.InvariantCulture));
+                        printed.Add((int.Parse(number, CultureInfo.InvariantCulture), double.Parse(milliseconds, CultureInfo.InvariantCulture)));
             }
         });
         reader.Start();
@@ -65,7 +87,8 @@ public sealed class StoreCrashTests : IDisposable
             child.Kill();
             Assert.Fail("the child did not open the store: " + child.StandardError.ReadToEnd());
         }
-        Thread.Sleep(random.Next(0, 40));
+        // Some kills come after a stretch of commits longer than the loss allowed.
+        Thread.Sleep(random.Next(0, 3) == 0 ? random.Next(150, 300) : random.Next(0, 40));
         child.Kill();
         child.WaitForExit();
         reader.Join();

@@ -82,6 +82,34 @@ public sealed class HoverEffectTests : IDisposable
     }
 
     [Fact]
+    public void ElementsWithTheSamePictureShareThePressedCopy_UntilThePictureOrTheSizeChanges()
+    {
+        var texture = new Texture(100, 50);
+        texture.SetColor(Color.red);
+        texture.Apply();
+        UIMouseScaleFX Button(float pressedSize)
+        {
+            var image = OverlayUI.NewElement();
+            image.sprite = texture.MakeSprite();
+            var fx = image.sceneObject.Add<UIMouseScaleFX>();
+            fx.pressedSize = pressedSize;
+            m_Host.Step();
+            return fx;
+        }
+
+        var first = Button(0.8f);
+        Assert.Same(first.pressedSprite, Button(0.8f).pressedSprite);
+        Assert.NotSame(first.pressedSprite, Button(0.5f).pressedSprite);
+
+        texture.SetColor(Color.blue);
+        texture.Apply();
+        var repainted = Button(0.8f);
+        Assert.NotSame(first.pressedSprite, repainted.pressedSprite);
+        Assert.Equal(Color.blue, repainted.pressedSprite!.texture.GetPixel(50, 25));
+        Assert.Equal(Color.red, first.pressedSprite!.texture.GetPixel(50, 25));
+    }
+
+    [Fact]
     public void APressDraggedOffAndReleasedElsewhereEndsInTheDefaultLook()
     {
         var image = OverlayUI.NewElement();

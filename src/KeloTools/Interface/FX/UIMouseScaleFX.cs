@@ -1,13 +1,20 @@
+using System.Runtime.CompilerServices;
+
 namespace KeloTools;
 
 /// <summary>
 /// Shrinks a UI element's content to <see cref="pressedSize"/> while it is pressed with <see cref="mouseButton"/>, keeping
 /// its outer size and hit area. With an image that has a sprite only the sprite changes, to a copy of the picture drawn
-/// smaller inside transparent margins; otherwise the rectangle and the scale change together. Leaving the element while
+/// smaller inside transparent margins (made once per picture, version and press size, and shared); otherwise the
+/// rectangle and the scale change together. Leaving the element while
 /// pressed shows the default look until the pointer comes back; releasing the button anywhere ends the press.
 /// </summary>
 public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    // Every element with the same picture and press size shares one pressed copy: each copy costs several full copies
+    // of the picture, and a scene's buttons start again every time it loads.
+    private static readonly ConditionalWeakTable<Texture, PressedCopy> pressedCopies = new();
+
     public float pressedSize = 0.8f;
 
     /// <summary>The pointer button that presses: 0 left, 1 right, 2 middle.</summary>
@@ -51,10 +58,7 @@ public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnt
         if (image == null || image.sprite is null) return;
 
         defaultSprite = image.sprite;
-        var copy = defaultSprite.texture.Copy();
-        copy.Expand(EvenMargin(copy.width), EvenMargin(copy.height));
-        copy.Apply();
-        pressedSprite = copy.MakeSprite(1f);
+        pressedSprite = PressedSprite(defaultSprite.texture);
     }
 
     protected override void OnFrame()
@@ -62,6 +66,18 @@ public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnt
         if (!isPressed || !Input.GetButtonUp(mouseButton)) return;
         ShowLook(pressed: false);
         isPressed = false;
+    }
+
+    private Sprite PressedSprite(Texture picture)
+    {
+        if (pressedCopies.TryGetValue(picture, out var known) && known.size == pressedSize && known.pictureVersion == picture.appliedVersion)
+            return known.sprite;
+        var copy = picture.Copy();
+        copy.Expand(EvenMargin(copy.width), EvenMargin(copy.height));
+        copy.Apply();
+        var sprite = copy.MakeSprite(1f);
+        pressedCopies.AddOrUpdate(picture, new PressedCopy(pressedSize, picture.appliedVersion, sprite));
+        return sprite;
     }
 
     // Even, so the picture sits in the middle of the padded copy.
@@ -82,4 +98,7 @@ public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnt
         rectTransform!.SetRectSize(pressed ? pressedRectSize : defaultRectSize);
         node.localScale = pressed ? pressedScale : defaultScale;
     }
+
+    /// <summary>The pressed look made from a picture, with the press size and the picture's version it was made for.</summary>
+    private sealed record PressedCopy(float size, int pictureVersion, Sprite sprite);
 }

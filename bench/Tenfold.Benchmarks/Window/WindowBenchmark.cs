@@ -1,0 +1,149 @@
+using System.Collections;
+using System.ComponentModel;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Tenfold.Benchmarks;
+
+/// <summary>
+/// The window benchmark (<c>dotnet run -c Release -- window [--runs N] [--frames N] [--with-fill]</c>): the Release
+/// builds of bench/EmptyWindow (with --with-fill also as the filled window) and of the desktop host (the game's bot
+/// playing, <c>--autoplay</c>) run one after the other, in turn, each for the same frames in one Xvfb display started
+/// here, with ALSA's null device for sound and a fresh data folder each run. It builds nothing itself. Per run the
+/// kernel's count of the program's CPU time and peak resident set; the medians are compared with the targets.
+/// </summary>
+public static partial class WindowBenchmark
+{
+    private const int GameSeed = 1;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (WindowBenchmarkOptions.Parse(args) is not { } options)
+        {
+            Console.Error.WriteLine($"usage: {WindowBenchmarkOptions.Usage}");
+            return 2;
+        }
+        if (!OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("The window benchmark runs on Linux only (Xvfb, wait4).");
+            return 1;
+        }
+        var root = FindRepositoryRoot();
+        var frames = Text(options.Frames);
+        var emptyWindow = Path.Combine(root, "bench", "EmptyWindow", "bin", "Release", "net10.0", "EmptyWindow");
+        var empty = new WindowSubject("empty window", emptyWindow, _ => ["--frames", frames]);
+        var filled = options.WithFill ? new WindowSubject("filled window", emptyWindow, _ => ["--frames", frames, "--fill"]) : null;
+        var game = new WindowSubject("game", Path.Combine(root, "src", "Tenfold.Desktop", "bin", "Release", "net10.0", "Tenfold.Desktop"),
+            dataDir => ["--frames", frames, "--data-dir", dataDir, "--autoplay", "--seed", Text(GameSeed)]);
+        WindowSubject[] subjects = filled is null ? [empty, game] : [empty, filled, game];
+        var missing = subjects.Select(subject => subject.Executable).Distinct().Where(path => !File.Exists(path)).ToList();
+        if (missing.Count > 0)
+        {
+            foreach (var path in missing)
+                Console.Error.WriteLine($"Missing {path}");
+            Console.Error.WriteLine("Build both first: dotnet build -c Release bench/EmptyWindow && dotnet build -c Release src/Tenfold.Desktop");
+            return 1;
+        }
+
+        VirtualDisplay display;
+        try
+        {
+            display = VirtualDisplay.Start();
+        }
+        catch (Win32Exception)
+        {
+            Console.Error.WriteLine("Xvfb is not installed (Debian: apt-get install xvfb).");
+            return 1;
+        }
+        var scratch = Directory.CreateTempSubdirectory("tenfold-window-bench-").FullName;
+        try
+        {
+            using (display)
+            {
+                if (Measure(display, scratch, options, subjects) is not { } results)
+                    return 1;
+                WindowReport.PrintSummary(results, options.Frames, empty, filled, game);
+                return 0;
+            }
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    /// <summary>Every run of every subject, or null after one failed (its output is shown).</summary>
+    private static Dictionary<WindowSubject, List<ChildUsage>>? Measure(VirtualDisplay display, string scratch, WindowBenchmarkOptions options, WindowSubject[] subjects)
+    {
+        var home = Path.Combine(scratch, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
+        var environment = ChildEnvironment(home, display.Name);
+
+        Console.WriteLine($"Window benchmark: {options.Runs} runs each of {options.Frames} frames, in turn, on Xvfb {display.Name} ({VirtualDisplay.Screen}); load average {LoadAverage()}");
+        foreach (var subject in subjects)
+            Console.WriteLine($"  {subject.Name}: {subject.Executable} {string.Join(' ', subject.Arguments("<fresh folder>"))}");
+        Console.WriteLine();
+        WindowReport.PrintRunHeader();
+        var results = subjects.ToDictionary(subject => subject, _ => new List<ChildUsage>());
+        for (var run = 1; run <= options.Runs; run++)
+        {
+            // Each run starts with the next program, so a drift of the machine's load falls on all alike.
+            for (var turn = 0; turn < subjects.Length; turn++)
+            {
+                var index = (run - 1 + turn) % subjects.Length;
+                var subject = subjects[index];
+                var folder = Path.Combine(scratch, $"run{run}-{index}");
+                var dataDir = Path.Combine(folder, "data");
+                Directory.CreateDirectory(dataDir);
+                var log = Path.Combine(folder, "output.txt");
+                var usage = ChildProcess.Run(subject.Executable, subject.Arguments(dataDir), environment, log);
+                var output = File.ReadAllText(log);
+                if (usage.ExitCode != 0)
+                {
+                    Console.Error.WriteLine($"{subject.Name} exited with {usage.ExitCode}:{Environment.NewLine}{output}");
+                    return null;
+                }
+                results[subject].Add(usage);
+                WindowReport.PrintRun(run, subject, usage, options.Frames, Notes(output));
+            }
+        }
+        return results;
+    }
+
+    /// <summary>This process's environment with the scratch HOME (its .asoundrc opens audio on the null device) and the virtual display.</summary>
+    private static Dictionary<string, string> ChildEnvironment(string home, string display)
+    {
+        var environment = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (DictionaryEntry entry in Environment.GetEnvironmentVariables())
+            environment[(string)entry.Key] = (string?)entry.Value ?? "";
+        environment["HOME"] = home;
+        environment["XDG_DATA_HOME"] = Path.Combine(home, ".local", "share");
+        environment["DISPLAY"] = display;
+        environment.Remove("WAYLAND_DISPLAY");
+        environment.Remove("XAUTHORITY");
+        return environment;
+    }
+
+    /// <summary>When the game's first frame of each scene came, from its own log: shows how much of the run was play.</summary>
+    private static string Notes(string output) =>
+        string.Join(", ", FirstFrameLine().Matches(output).Select(match => $"{match.Groups[1].Value} from {match.Groups[2].Value} ms"));
+
+    [GeneratedRegex(@"First frame of scene (\w+) drawn after (\d+) ms")]
+    private static partial Regex FirstFrameLine();
+
+    private static string FindRepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tenfold.sln")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException($"No Tenfold.sln above {AppContext.BaseDirectory}.");
+    }
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -5,8 +5,8 @@ using Image = Raylib_cs.Image;
 namespace Tenfold.Desktop;
 
 /// <summary>
-/// A font's glyphs rasterised and packed into an image with its mip levels, all on the CPU, so several can be
-/// made at once off the render thread; <see cref="Upload"/> then turns one into a font on the render thread.
+/// A font's glyphs rasterised and packed into an image with its mip levels, all on the CPU (no graphics context
+/// needed); <see cref="Upload"/> then turns it into a font on the render thread and frees the image.
 /// </summary>
 internal sealed unsafe class GlyphAtlas
 {
@@ -106,14 +106,6 @@ internal sealed unsafe class GlyphAtlas
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Rlgl.TextureParameters(font.Texture.Id, MipmapBiasParameter, SharpeningBias);
         return font;
-    }
-
-    /// <summary>Frees an atlas that will not be uploaded (once uploaded, its font owns the data).</summary>
-    public void Discard()
-    {
-        Raylib.UnloadImage(image);
-        Raylib.UnloadFontData(glyphs, GlyphSet.Codepoints.Length);
-        Raylib.MemFree(recs);
     }
 
     /// <summary>

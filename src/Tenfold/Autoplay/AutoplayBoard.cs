@@ -1,36 +1,51 @@
 /// <summary>
 /// The bot's working copy of a board: what each of the 100 squares holds and the bombs' counters. A placement is
 /// tried on a copy the way the game plays it out: the blocks are placed, the full rows and columns are cleared, the
-/// shown bombs count down; then the board left behind is measured.
+/// shown bombs count down; then the board left behind is measured. The squares are kept as sets
+/// (<see cref="SquareSet"/>), so a copy, a placement and each measure take a few operations.
 /// </summary>
 public sealed class AutoplayBoard
 {
     public const int Size = SaveData.Board.RowCount;
     private const int SquareCount = SaveData.Board.CellCount;
 
-    private readonly BlockState[] squares = new BlockState[SquareCount];
     private readonly int[] bombCounters = new int[SquareCount];
 
-    // Scratch marks of the rows and columns that a placement completes.
-    private readonly bool[] fullRows = new bool[Size];
-    private readonly bool[] fullColumns = new bool[Size];
+    // A square in none of them holds a greyed block.
+    private SquareSet empty = SquareSet.all;
+    // Placed blocks and bombs: what fills a line.
+    private SquareSet filling;
+    private SquareSet bombs;
+
+    public SquareSet emptySquares => empty;
 
     /// <summary>The record's squares as they are now.</summary>
     public static AutoplayBoard Of(SaveData.Board record)
     {
         var board = new AutoplayBoard();
+        board.Read(record);
+        return board;
+    }
+
+    /// <summary>Takes over the record's squares, whatever this board held.</summary>
+    public void Read(SaveData.Board record)
+    {
         for (var i = 0; i < SquareCount; i++)
         {
-            board.squares[i] = record.cells[i].blockState;
-            board.bombCounters[i] = record.cells[i].bombCounter;
+            SetSquare(i, record.cells[i].blockState);
+            bombCounters[i] = record.cells[i].bombCounter;
         }
-        return board;
     }
 
     public BlockState this[int row, int column]
     {
-        get => squares[row * Size + column];
-        set => squares[row * Size + column] = value;
+        get
+        {
+            if (empty.Contains(row, column)) return BlockState.BlockEmpty;
+            if (bombs.Contains(row, column)) return BlockState.BlockBomb;
+            return filling.Contains(row, column) ? BlockState.BlockOn : BlockState.BlockOff;
+        }
+        set => SetSquare(row * Size + column, value);
     }
 
     public int BombCounter(int row, int column) => bombCounters[row * Size + column];
@@ -43,31 +58,19 @@ public sealed class AutoplayBoard
 
     public void CopyTo(AutoplayBoard other)
     {
-        Array.Copy(squares, other.squares, SquareCount);
-        Array.Copy(bombCounters, other.bombCounters, SquareCount);
+        (other.empty, other.filling, other.bombs) = (empty, filling, bombs);
+        bombCounters.AsSpan().CopyTo(other.bombCounters);
     }
 
     /// <summary>Whether every block of the pattern, anchored on the square, lands on an empty square of the board.</summary>
     public bool Fits(IReadOnlyList<Vector2Int> pattern, int anchorRow, int anchorColumn)
     {
-        foreach (var offset in pattern)
-        {
-            var row = anchorRow + offset.y;
-            var column = anchorColumn + offset.x;
-            if (row is < 0 or >= Size || column is < 0 or >= Size || this[row, column] != BlockState.BlockEmpty)
-                return false;
-        }
-        return true;
+        var footprint = Footprint.Of(pattern);
+        var corner = footprint.CornerOf(anchorRow, anchorColumn);
+        return corner >= 0 && (footprint.BlocksAt(corner) - empty).isEmpty;
     }
 
-    public bool FitsAnywhere(IReadOnlyList<Vector2Int> pattern)
-    {
-        for (var row = 0; row < Size; row++)
-            for (var column = 0; column < Size; column++)
-                if (Fits(pattern, row, column))
-                    return true;
-        return false;
-    }
+    public bool FitsAnywhere(IReadOnlyList<Vector2Int> pattern) => Footprint.Of(pattern).FitsAnywhere(empty);
 
     /// <summary>
     /// Plays the placement out on this board (it must fit): places the blocks, clears the completed lines and counts the
@@ -76,123 +79,73 @@ public sealed class AutoplayBoard
     /// </summary>
     public (int lines, bool bombExplodes) Place(IReadOnlyList<Vector2Int> pattern, int anchorRow, int anchorColumn, bool bombsCountDown)
     {
-        foreach (var offset in pattern)
-            this[anchorRow + offset.y, anchorColumn + offset.x] = BlockState.BlockOn;
+        var footprint = Footprint.Of(pattern);
+        var corner = footprint.CornerOf(anchorRow, anchorColumn);
+        if (corner < 0) throw new ArgumentOutOfRangeException(nameof(anchorRow), "The shape does not fit on the board there!");
+        return Place(footprint.BlocksAt(corner), bombsCountDown);
+    }
 
-        var lines = MarkFullLines();
+    /// <summary>Plays out the placement of blocks on those (empty) squares; see the pattern's form.</summary>
+    public (int lines, bool bombExplodes) Place(SquareSet blocks, bool bombsCountDown)
+    {
+        empty -= blocks;
+        filling |= blocks;
+        // A line is full when all its squares hold a placed block or a bomb; a greyed block does not fill it.
+        var (cleared, lines) = filling.FullLines();
+        empty |= cleared;
+        filling -= cleared;
+        bombs -= cleared;
+
         var bombExplodes = false;
-        for (var row = 0; row < Size; row++)
+        if (bombsCountDown)
         {
-            for (var column = 0; column < Size; column++)
-            {
-                var cleared = fullRows[row] || fullColumns[column];
-                if (bombsCountDown && this[row, column] == BlockState.BlockBomb && !cleared)
-                    bombExplodes |= --bombCounters[row * Size + column] <= 0;
-                if (cleared)
-                    this[row, column] = BlockState.BlockEmpty;
-            }
+            foreach (var bomb in bombs)
+                bombExplodes |= --bombCounters[bomb] <= 0;
         }
         return (lines, bombExplodes);
     }
 
     /// <summary>
     /// The bomb nearest to exploding: its counter (<see cref="int.MaxValue"/> without bombs) and how many empty squares
-    /// its row or its column, whichever is fuller, still needs to be cleared with it.
+    /// its row or its column, whichever is fuller, still needs to be cleared with it. Of equal counters the first in
+    /// row order counts.
     /// </summary>
     public (int counter, int squaresToClear) MostUrgentBomb()
     {
         var (counter, squaresToClear) = (int.MaxValue, 0);
-        for (var row = 0; row < Size; row++)
+        foreach (var bomb in bombs)
         {
-            for (var column = 0; column < Size; column++)
-            {
-                if (this[row, column] != BlockState.BlockBomb || BombCounter(row, column) >= counter) continue;
-                counter = BombCounter(row, column);
-                squaresToClear = Math.Min(EmptyInRow(row), EmptyInColumn(column));
-            }
+            if (bombCounters[bomb] >= counter) continue;
+            counter = bombCounters[bomb];
+            squaresToClear = Math.Min(empty.CountInRow(bomb / Size), empty.CountInColumn(bomb % Size));
         }
         return (counter, squaresToClear);
     }
 
     /// <summary>Empty squares shut in on every side by blocks or the board's rim: no shape but the single block can reach them.</summary>
-    public int CountIsolatedSquares()
-    {
-        var isolated = 0;
-        for (var row = 0; row < Size; row++)
-            for (var column = 0; column < Size; column++)
-                if (this[row, column] == BlockState.BlockEmpty
-                    && !IsEmpty(row - 1, column) && !IsEmpty(row + 1, column) && !IsEmpty(row, column - 1) && !IsEmpty(row, column + 1))
-                    isolated++;
-        return isolated;
-    }
+    public int CountIsolatedSquares() => empty.Lonely().count;
 
     /// <summary>
     /// The length of the border between taken and empty squares. The board's rim is no border: blocks against it
     /// leave the free space in one piece.
     /// </summary>
-    public int MeasureOutline()
-    {
-        var outline = 0;
-        for (var row = 0; row < Size; row++)
-        {
-            for (var column = 0; column < Size; column++)
-            {
-                var taken = this[row, column] != BlockState.BlockEmpty;
-                if (column + 1 < Size && taken != (this[row, column + 1] != BlockState.BlockEmpty)) outline++;
-                if (row + 1 < Size && taken != (this[row + 1, column] != BlockState.BlockEmpty)) outline++;
-            }
-        }
-        return outline;
-    }
+    public int MeasureOutline() => empty.CountBorders();
 
     /// <summary>The bombs whose counter is at most <paramref name="counter"/>, as (row, column).</summary>
     public List<Vector2Int> BombsAtOrBelow(int counter)
     {
-        var bombs = new List<Vector2Int>();
-        for (var row = 0; row < Size; row++)
-            for (var column = 0; column < Size; column++)
-                if (this[row, column] == BlockState.BlockBomb && BombCounter(row, column) <= counter)
-                    bombs.Add(new Vector2Int(row, column));
-        return bombs;
+        var found = new List<Vector2Int>();
+        foreach (var bomb in bombs)
+            if (bombCounters[bomb] <= counter)
+                found.Add(new Vector2Int(bomb / Size, bomb % Size));
+        return found;
     }
 
-    private int EmptyInRow(int row)
+    private void SetSquare(int index, BlockState state)
     {
-        var empty = 0;
-        for (var column = 0; column < Size; column++)
-            if (this[row, column] == BlockState.BlockEmpty) empty++;
-        return empty;
+        var square = SquareSet.OfSquare(index);
+        empty = state == BlockState.BlockEmpty ? empty | square : empty - square;
+        filling = state is BlockState.BlockOn or BlockState.BlockBomb ? filling | square : filling - square;
+        bombs = state == BlockState.BlockBomb ? bombs | square : bombs - square;
     }
-
-    private int EmptyInColumn(int column)
-    {
-        var empty = 0;
-        for (var row = 0; row < Size; row++)
-            if (this[row, column] == BlockState.BlockEmpty) empty++;
-        return empty;
-    }
-
-    // Squares off the board count as walls.
-    private bool IsEmpty(int row, int column) =>
-        row is >= 0 and < Size && column is >= 0 and < Size && this[row, column] == BlockState.BlockEmpty;
-
-    // A line is full when all its squares hold a placed block or a bomb; a greyed block does not fill it.
-    private int MarkFullLines()
-    {
-        var lines = 0;
-        for (var i = 0; i < Size; i++)
-        {
-            fullRows[i] = true;
-            fullColumns[i] = true;
-            for (var j = 0; j < Size; j++)
-            {
-                fullRows[i] &= Fills(this[i, j]);
-                fullColumns[i] &= Fills(this[j, i]);
-            }
-            lines += (fullRows[i] ? 1 : 0) + (fullColumns[i] ? 1 : 0);
-        }
-        return lines;
-    }
-
-    private static bool Fills(BlockState state) => state is BlockState.BlockOn or BlockState.BlockBomb;
 }

@@ -10,11 +10,11 @@ public sealed partial class AutoplayDriver
     /// <summary>A bomb with this counter or less explodes after the next move unless the move clears its line.</summary>
     private const int LastCounter = 1;
 
-    private readonly HashSet<string> undoneMoves = [];
+    private readonly HashSet<(string state, int slot, int anchorRow, int anchorColumn)> undoneMoves = [];
     private (string state, Placement placement)? lastMove;
 
     private Func<Placement, bool>? ExcludedFrom(string state) =>
-        undoneMoves.Count == 0 ? null : placement => undoneMoves.Contains(MoveKey(state, placement));
+        undoneMoves.Count == 0 ? null : placement => undoneMoves.Contains(MoveOf(state, placement));
 
     private void RememberMove(string state, Placement placement) => lastMove = (state, placement);
 
@@ -54,7 +54,7 @@ public sealed partial class AutoplayDriver
     {
         if (ReachableButtonOf(game.undoBooster) is not { } button) return null;
         // The move taken back is passed over when the bot chooses again from the board it restores.
-        if (lastMove is var (state, placement)) undoneMoves.Add(MoveKey(state, placement));
+        if (lastMove is var (state, placement)) undoneMoves.Add(MoveOf(state, placement));
         lastMove = null;
         return Tap(button);
     }
@@ -84,6 +84,6 @@ public sealed partial class AutoplayDriver
     private static Button? ReachableButtonOf(Component booster) =>
         booster.sceneObject.Get<Button>() is { } button && IsReachable(button) ? button : null;
 
-    private static string MoveKey(string state, Placement placement) =>
-        $"{state}|{placement.slot},{placement.anchorRow},{placement.anchorColumn}";
+    private static (string, int, int, int) MoveOf(string state, Placement placement) =>
+        (state, placement.slot, placement.anchorRow, placement.anchorColumn);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 
 /// <summary>
 /// The bot that plays the game as a player would, through the pointer only: in the menu it clicks the mode to play;
@@ -17,12 +16,11 @@ public sealed partial class AutoplayDriver : FrameSystem
     /// <summary>At most this many frames of holding still for the lifted shape to catch up before letting go.</summary>
     private const int SettleFrames = 40;
 
-    /// <summary>
-    /// Close enough: a block lies at most 2 squares from the shape's middle, so with these errors every block is still
-    /// less than half a square from the middle of its square.
-    /// </summary>
-    private const float ArrivedDistance = 0.3f;
-    private const float ArrivedScale = 0.03f;
+    private const float HalfSquare = BoardLayout.squareSize / 2f;
+
+    /// <summary>Room in a state key for a template index: its comma and the longest int.</summary>
+    private const int StateIndexLength = 12;
+    private const int MaxStackState = 256;
 
     /// <summary>How long a click on a window's or menu's button may take to take its screen away.</summary>
     private const int ClickSettleFrames = 60;
@@ -31,6 +29,11 @@ public sealed partial class AutoplayDriver : FrameSystem
     private const int StallFrames = 3600;
 
     private readonly PointerHand hand;
+
+    // The planning's buffers, refilled for every move: the board as the record holds it and the offer slot by slot.
+    private readonly AutoplayBoard plannedBoard = new();
+    private readonly Shape?[] offeredShapes = new Shape?[PanelBuilder.SlotCount];
+    private readonly IReadOnlyList<Vector2Int>?[] offer = new IReadOnlyList<Vector2Int>?[PanelBuilder.SlotCount];
 
     // The gesture under way, innermost step on top: a step may hand over to another one until that one ends.
     private readonly Stack<IEnumerator> gesture = new();
@@ -150,17 +153,17 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? PlanMove(GameManager game, GameMode mode)
     {
         var record = SaveData.player.activeBoard;
-        var board = AutoplayBoard.Of(record);
-        var shapes = OfferedShapes(game.shapePanel);
-        var offer = shapes.Select(shape => shape == null ? null : (IReadOnlyList<Vector2Int>)shape.gridPositions).ToArray();
-        if (!offer.Any(pattern => pattern is not null && board.FitsAnywhere(pattern))) return Rescue(game, board, offer);
+        var board = plannedBoard;
+        board.Read(record);
+        ReadOffer(game.shapePanel);
+        if (!AnyFits(board, offer)) return Rescue(game, board, offer);
 
         var bombs = mode == GameMode.Bomb;
         var state = StateKey(record);
         var choice = PlacementChooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? PlacementChooser.Choose(board, offer, bombs);
         if (choice is not { } placement) return null;
         if (placement.bombExplodes && DefuseBomb(game, board, offer) is { } defuse) return defuse;
-        return AwaitThenPlay(game, shapes[placement.slot]!, placement, state, mode);
+        return AwaitThenPlay(game, offeredShapes[placement.slot]!, placement, state, mode);
     }
 
     /// <summary>
@@ -172,7 +175,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         for (var frame = 0; !IsPickable(shape); frame++)
         {
             if (frame == SettleFrames || game == null || game.isGameOver || game.lockCollider.enabled
-                || StateKey(SaveData.player.activeBoard) != state)
+                || !IsInState(SaveData.player.activeBoard, state))
                 yield break;
             yield return null;
         }
@@ -196,7 +199,7 @@ public sealed partial class AutoplayDriver : FrameSystem
             hand.Move(Vector2.Lerp(grab, PointerFor(game, shape, placement), step / (float)DragFrames));
             yield return null;
         }
-        for (var frame = 0; frame < SettleFrames && shape != null && !HasArrived(game, shape, placement); frame++)
+        for (var frame = 0; frame < SettleFrames && shape != null && !CoversPlacement(game, shape, placement); frame++)
         {
             hand.Move(PointerFor(game, shape, placement));
             yield return null;
@@ -256,9 +259,24 @@ public sealed partial class AutoplayDriver : FrameSystem
     private static bool IsReachable(Component button) =>
         button.isActiveAndEnabled && button is not Button { interactable: false } && ScreenPoints.OfElement(button) is { } middle && ScreenPoints.Reaches(middle, button);
 
-    /// <summary>The shape of each slot, in slot order; null for an empty slot.</summary>
-    private static Shape?[] OfferedShapes(ShapePanel panel) =>
-        panel.shapeSlots.Select(slot => slot.childCount > 0 ? slot.GetChild(0).sceneObject.Get<Shape>() : null).ToArray();
+    /// <summary>Reads the shape of each slot, in slot order, and its pattern; null for an empty slot.</summary>
+    private void ReadOffer(ShapePanel panel)
+    {
+        for (var i = 0; i < offeredShapes.Length; i++)
+        {
+            var slot = i < panel.shapeSlots.Length ? panel.shapeSlots[i] : null;
+            var shape = slot is { childCount: > 0 } ? slot.GetChild(0).sceneObject.Get<Shape>() : null;
+            offeredShapes[i] = shape;
+            offer[i] = shape == null ? null : shape.gridPositions;
+        }
+    }
+
+    private static bool AnyFits(AutoplayBoard board, IReadOnlyList<Vector2Int>?[] offer)
+    {
+        foreach (var pattern in offer)
+            if (pattern is not null && board.FitsAnywhere(pattern)) return true;
+        return false;
+    }
 
     // Resting in its slot, its pick-up collider on and the first thing a press on it meets.
     private static bool IsPickable(Shape? shape) =>
@@ -276,16 +294,72 @@ public sealed partial class AutoplayDriver : FrameSystem
     private static Vector2 PointerFor(GameManager game, Shape shape, Placement placement) =>
         ScreenPoints.OfWorld(TargetOf(game, shape, placement) - TouchManager.lift)!.Value;
 
-    private static bool HasArrived(GameManager game, Shape shape, Placement placement) =>
-        ((Vector2)(shape.node.position - TargetOf(game, shape, placement))).magnitude < ArrivedDistance
-        && MathF.Abs(shape.node.localScale.x - 1f) < ArrivedScale;
+    /// <summary>
+    /// Whether a drop now would fill the placement's squares, by the drop's own test: each block over an empty square,
+    /// together every square of the placement once. The held shape only closes in on them from here, so it still holds
+    /// in the frame that reads the release.
+    /// </summary>
+    private static bool CoversPlacement(GameManager game, Shape shape, Placement placement)
+    {
+        var footprint = Footprint.Of(shape.gridPositions);
+        var wanted = footprint.BlocksAt(footprint.CornerOf(placement.anchorRow, placement.anchorColumn));
+        if (shape.node.childCount != wanted.count || !IsNear(game, shape, wanted)) return false;
+        var covered = SquareSet.none;
+        foreach (var block in shape.node.children)
+        {
+            if (Physics2D.OverlapPoint(block.position) is not { tag: "BlockEmpty" } hit) return false;
+            covered |= SquareSet.OfSquare(hit.GetComponent<BlockEmpty>()!.id);
+        }
+        return covered == wanted;
+    }
+
+    // Each block within half a square of the middle of one of the squares: the cheap look before the physics queries.
+    private static bool IsNear(GameManager game, Shape shape, SquareSet squares)
+    {
+        Span<Vector2> middles = stackalloc Vector2[squares.count];
+        var count = 0;
+        foreach (var square in squares)
+            middles[count++] = game.boardManager.emptyBlocksGrid[square / AutoplayBoard.Size, square % AutoplayBoard.Size].node.position;
+        foreach (var block in shape.node.children)
+        {
+            var position = (Vector2)block.position;
+            var near = false;
+            foreach (var middle in middles)
+                near |= MathF.Abs(position.x - middle.x) < HalfSquare && MathF.Abs(position.y - middle.y) < HalfSquare;
+            if (!near) return false;
+        }
+        return true;
+    }
 
     private static string StateKey(SaveData.Board record)
     {
-        var key = new StringBuilder(SaveData.Board.CellCount + 12);
-        foreach (var cell in record.cells) key.Append((char)('0' + (int)cell.blockState));
-        foreach (var index in record.shapeIndices) key.Append(',').Append(index);
-        return key.ToString();
+        var length = StateLength(record);
+        var key = length <= MaxStackState ? stackalloc char[length] : new char[length];
+        return new string(key[..WriteState(record, key)]);
+    }
+
+    // Asked every frame while the bot waits, so it builds no string.
+    private static bool IsInState(SaveData.Board record, string state)
+    {
+        var length = StateLength(record);
+        var key = length <= MaxStackState ? stackalloc char[length] : new char[length];
+        return key[..WriteState(record, key)].SequenceEqual(state);
+    }
+
+    private static int StateLength(SaveData.Board record) => record.cells.Length + record.shapeIndices.Count * StateIndexLength;
+
+    /// <summary>What a choice depends on: each square's state as one digit, then the offered templates.</summary>
+    private static int WriteState(SaveData.Board record, Span<char> key)
+    {
+        var length = 0;
+        foreach (var cell in record.cells) key[length++] = (char)('0' + (int)cell.blockState);
+        foreach (var index in record.shapeIndices)
+        {
+            key[length++] = ',';
+            index.TryFormat(key[length..], out var written, provider: CultureInfo.InvariantCulture);
+            length += written;
+        }
+        return length;
     }
 
     private void Progress() => framesWithoutProgress = 0;

@@ -1,7 +1,8 @@
 /// <summary>
 /// Picks the bot's move: every offered shape at every square where it fits is played out on a copy of the board and
 /// the best placement (<see cref="Placement"/>'s order) is taken; equally good ones are drawn from through
-/// <see cref="Randomize"/>, so a seeded run repeats its games.
+/// <see cref="Randomize"/>, so a seeded run repeats its games. A choice makes its few buffers once and reuses them for
+/// every placement it tries.
 /// </summary>
 public static class PlacementChooser
 {
@@ -12,7 +13,8 @@ public static class PlacementChooser
     public static Placement? Choose(AutoplayBoard board, IReadOnlyList<IReadOnlyList<Vector2Int>?> offer, bool bombsCountDown,
         Func<Placement, bool>? excluded = null)
     {
-        var best = BestPlacements(board, offer, bombsCountDown, excluded);
+        var best = new List<Placement>();
+        BestPlacements(board, FootprintsOf(offer), bombsCountDown, excluded, new AutoplayBoard(), best);
         return best.Count switch
         {
             0 => null,
@@ -29,7 +31,10 @@ public static class PlacementChooser
     public static (Vector2Int square, Placement placement)? ChooseShovelTarget(AutoplayBoard board,
         IReadOnlyList<IReadOnlyList<Vector2Int>?> offer, bool bombsCountDown, IReadOnlyCollection<Vector2Int>? candidates = null)
     {
+        var shapes = FootprintsOf(offer);
         var opened = new AutoplayBoard();
+        var after = new AutoplayBoard();
+        var placements = new List<Placement>();
         var best = new List<(Vector2Int, Placement)>();
         for (var row = 0; row < AutoplayBoard.Size; row++)
         {
@@ -39,7 +44,7 @@ public static class PlacementChooser
                 if (candidates is not null && !candidates.Contains(new Vector2Int(row, column))) continue;
                 board.CopyTo(opened);
                 opened[row, column] = BlockState.BlockEmpty;
-                var placements = BestPlacements(opened, offer, bombsCountDown, null);
+                BestPlacements(opened, shapes, bombsCountDown, null, after, placements);
                 if (placements.Count == 0) continue;
                 var placement = placements[0];
                 if (best.Count > 0 && placement.CompareTo(best[0].Item2) < 0) continue;
@@ -55,53 +60,57 @@ public static class PlacementChooser
         };
     }
 
-    // All placements that no other beats, in slot and square order.
-    private static List<Placement> BestPlacements(AutoplayBoard board, IReadOnlyList<IReadOnlyList<Vector2Int>?> offer, bool bombsCountDown,
-        Func<Placement, bool>? excluded)
+    private static Footprint?[] FootprintsOf(IReadOnlyList<IReadOnlyList<Vector2Int>?> offer)
     {
-        var best = new List<Placement>();
-        var after = new AutoplayBoard();
+        var shapes = new Footprint?[offer.Count];
         for (var slot = 0; slot < offer.Count; slot++)
+            shapes[slot] = offer[slot] is { } pattern ? Footprint.Of(pattern) : null;
+        return shapes;
+    }
+
+    // Fills best with all placements that no other beats, in slot and square order; after is the scratch board.
+    private static void BestPlacements(AutoplayBoard board, Footprint?[] shapes, bool bombsCountDown, Func<Placement, bool>? excluded,
+        AutoplayBoard after, List<Placement> best)
+    {
+        best.Clear();
+        for (var slot = 0; slot < shapes.Length; slot++)
         {
-            if (offer[slot] is not { } pattern) continue;
-            for (var row = 0; row < AutoplayBoard.Size; row++)
+            if (shapes[slot] is not { } shape) continue;
+            // Corners in square order are anchors in square order: they lie a fixed offset apart.
+            foreach (var corner in shape.CornersWhereItFits(board.emptySquares))
             {
-                for (var column = 0; column < AutoplayBoard.Size; column++)
+                board.CopyTo(after);
+                var (lines, bombExplodes) = after.Place(shape.BlocksAt(corner), bombsCountDown);
+                var (urgentCounter, urgentGaps) = after.MostUrgentBomb();
+                var (row, column) = shape.AnchorOf(corner);
+                var placement = new Placement(slot, row, column)
                 {
-                    if (!board.Fits(pattern, row, column)) continue;
-                    board.CopyTo(after);
-                    var (lines, bombExplodes) = after.Place(pattern, row, column, bombsCountDown);
-                    var (urgentCounter, urgentGaps) = after.MostUrgentBomb();
-                    var placement = new Placement(slot, row, column)
-                    {
-                        lines = lines,
-                        bombExplodes = bombExplodes,
-                        leavesMove = LeavesMove(after, offer, slot),
-                        urgentBombCounter = urgentCounter,
-                        urgentBombGaps = urgentGaps,
-                        isolatedSquares = after.CountIsolatedSquares(),
-                        outline = after.MeasureOutline(),
-                    };
-                    if (excluded?.Invoke(placement) == true) continue;
-                    var order = best.Count == 0 ? 1 : placement.CompareTo(best[0]);
-                    if (order < 0) continue;
-                    if (order > 0) best.Clear();
-                    best.Add(placement);
-                }
+                    lines = lines,
+                    bombExplodes = bombExplodes,
+                    leavesMove = LeavesMove(after, shapes, slot),
+                    urgentBombCounter = urgentCounter,
+                    urgentBombGaps = urgentGaps,
+                    isolatedSquares = after.CountIsolatedSquares(),
+                    outline = after.MeasureOutline(),
+                };
+                if (excluded?.Invoke(placement) == true) continue;
+                var order = best.Count == 0 ? 1 : placement.CompareTo(best[0]);
+                if (order < 0) continue;
+                if (order > 0) best.Clear();
+                best.Add(placement);
             }
         }
-        return best;
     }
 
     // With no other shape on offer the panel brings new ones, which may fit anywhere.
-    private static bool LeavesMove(AutoplayBoard after, IReadOnlyList<IReadOnlyList<Vector2Int>?> offer, int usedSlot)
+    private static bool LeavesMove(AutoplayBoard after, Footprint?[] shapes, int usedSlot)
     {
         var othersOffered = false;
-        for (var slot = 0; slot < offer.Count; slot++)
+        for (var slot = 0; slot < shapes.Length; slot++)
         {
-            if (slot == usedSlot || offer[slot] is not { } pattern) continue;
+            if (slot == usedSlot || shapes[slot] is not { } shape) continue;
             othersOffered = true;
-            if (after.FitsAnywhere(pattern)) return true;
+            if (shape.FitsAnywhere(after.emptySquares)) return true;
         }
         return !othersOffered;
     }

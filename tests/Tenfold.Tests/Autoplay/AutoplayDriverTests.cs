@@ -29,6 +29,45 @@ public sealed class AutoplayDriverTests
         Assert.Empty(session.Errors());
     }
 
+    [Theory]
+    [InlineData(GameMode.Classic)]
+    [InlineData(GameMode.Bomb)]
+    public void The_bot_lets_go_in_the_first_frame_after_its_drag_in_which_the_shape_hangs_over_the_squares_it_fills(GameMode mode)
+    {
+        const int moves = 10;
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 3);
+        Shape? held = null;
+        // Per frame of the hold after the pick-up: the squares a drop would fill then, or null when it would fail.
+        var squaresByFrame = new List<string?>();
+        var drops = 0;
+
+        session.host.StepUntil(() =>
+        {
+            var shape = session.game?.touchManager.activeShape;
+            if (held is not null && !ReferenceEquals(shape, held))
+            {
+                // A placed shape is destroyed in the frame of its drop.
+                Assert.True(held == null, "A shape went back to its slot.");
+                var dropped = squaresByFrame[^1];
+                Assert.NotNull(dropped);
+                Assert.Equal(squaresByFrame.Count - 1, squaresByFrame.FindIndex(AutoplayDriver.DragFrames, squares => squares == dropped));
+                drops++;
+                held = null;
+            }
+            if (shape is not null)
+            {
+                if (!ReferenceEquals(shape, held)) squaresByFrame.Clear();
+                held = shape;
+                squaresByFrame.Add(SquaresUnder(shape));
+            }
+            return session.driver.isFinished;
+        }, FramesToFirstMove + moves * FramesPerMove, "the bot's moves");
+
+        Assert.Equal(moves, drops);
+        Assert.Equal(0, session.Plays("BlockDropFail"));
+        Assert.Empty(session.Errors());
+    }
+
     [Fact]
     public void After_a_game_the_bot_goes_home_for_the_next_mode_and_counts_each_final_score()
     {
@@ -164,10 +203,11 @@ public sealed class AutoplayDriverTests
     [Fact]
     public void A_shape_in_hand_when_the_time_runs_out_goes_back_and_is_not_counted_nor_dropped_into_the_next_game()
     {
-        // Two ticks of the time bar are left: the game ends two seconds in, in the middle of a drag. The game-over
-        // window's input lock is found under every block, so the drop fails.
-        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Timed], games = 1 },
-            stored: (_, player) => player.timedBoard.timeFillerValue = 0.005f);
+        // The time bar runs empty while the bot holds its first shape: the game ends in the next frame, in the middle
+        // of the drag. The game-over window's input lock is found under every block, so the drop fails.
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Timed], games = 1 });
+        session.host.StepUntil(() => session.game?.touchManager.activeShape != null, FramesToFirstMove, "the first shape lifted");
+        SaveData.player.timedBoard.timeFillerValue = 0f;
         var heldAtTheEnd = false;
         var movesAtTheEnd = -1;
 
@@ -189,6 +229,13 @@ public sealed class AutoplayDriverTests
         Assert.Equal(0, SaveData.player.timedBoard.moveCounter);
         Assert.All(SaveData.player.timedBoard.cells, cell => Assert.Equal(BlockState.BlockEmpty, cell.blockState));
         Assert.Empty(session.Errors());
+    }
+
+    // The squares under the blocks in id order when every block is over an empty square, as the drop takes them.
+    private static string? SquaresUnder(Shape shape)
+    {
+        var squares = shape.GetEmptyBlocksUnderShape();
+        return squares.Count == shape.node.childCount ? string.Join(" ", squares.Select(square => square.id).Order()) : null;
     }
 
     // A board on which nothing fits and no booster is left: the game ends at the controller's first look.

@@ -207,6 +207,59 @@ public sealed class PlacementChooserTests
         Assert.Equal(BlockState.BlockOn, board[1, 9]);
     }
 
+    public static TheoryData<string, string[], int, int> Measures => new()
+    {
+        // what the board shows, the board, isolated squares, outline
+        {
+            "an empty square at the end of a row is no neighbour of the one that starts the next",
+            ["#########.", ".#########", "##########", "##########", "##########", "##########", "##########", "##########", "##########", "##########"],
+            2, 5
+        },
+        {
+            "the end of a row and the start of the next make no border",
+            ["#.........", "#.........", "#.........", "#.........", "#.........", "#.........", "#.........", "#.........", "#.........", "#........."],
+            0, 10
+        },
+        {
+            "the last row and the first column have borders like any other",
+            ["..........", "..........", "..........", "..........", "..........", "..........", "..........", "..........", "#.........", ".#######.#"],
+            1, 14
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Measures))]
+    public void The_board_is_measured_square_by_square_without_wrapping_round_its_edges(string shows, string[] rows, int isolated, int outline)
+    {
+        var board = BoardDrawing.Parse(rows);
+
+        Assert.True((isolated, outline) == (board.CountIsolatedSquares(), board.MeasureOutline()),
+            $"{shows}: ({board.CountIsolatedSquares()}, {board.MeasureOutline()})");
+    }
+
+    [Fact]
+    public void A_shape_does_not_fit_across_the_edge_of_the_board()
+    {
+        // The only three empty squares in row order are (0, 8), (0, 9) and (1, 0); (9, 9) is the last square.
+        var board = BoardDrawing.Parse(
+            "########..",
+            ".#########",
+            "##########",
+            "##########",
+            "##########",
+            "##########",
+            "##########",
+            "##########",
+            "##########",
+            "#########.");
+
+        Assert.False(board.FitsAnywhere(ShapeBuilder.patterns[Across3]));
+        Assert.False(board.Fits(ShapeBuilder.patterns[Across3], 0, 8));
+        Assert.False(board.Fits(ShapeBuilder.patterns[Down2], 9, 9));
+        Assert.True(board.Fits(ShapeBuilder.patterns[Across2], 0, 8));
+        Assert.Null(PlacementChooser.Choose(board, Offer(Across3, Down2, Square2), bombsCountDown: false));
+    }
+
     [Fact]
     public void Without_a_fitting_shape_there_is_no_choice()
     {

@@ -13,8 +13,8 @@ public sealed class SoakTests
     /// <summary>Set to a number of moves over the three modes (20000, say) for a longer soak than the suite's.</summary>
     public const string MovesVariable = "TENFOLD_SOAK_MOVES";
 
-    /// <summary>The suite's soak: about a minute and a half of a debug build.</summary>
-    private const int SuiteMoves = 3000;
+    /// <summary>The suite's soak: what fits in about four minutes of a debug build (some 15 to 20 ms a move).</summary>
+    private const int SuiteMoves = 12000;
 
     private static int movesPerMode =>
         (Environment.GetEnvironmentVariable(MovesVariable) is { } text ? int.Parse(text) : SuiteMoves) / Enum.GetValues<GameMode>().Length;

@@ -10,11 +10,11 @@ namespace Tenfold.Tests.Reliability;
 [Collection(AutoplayRuns.Name)]
 public sealed class SoakTests
 {
-    /// <summary>Set to a number of moves over the three modes (20000, say) for a longer soak than the suite's.</summary>
+    /// <summary>Set to a number of moves over the three modes for a longer (or, while working on it, a shorter) soak than the suite's.</summary>
     public const string MovesVariable = "TENFOLD_SOAK_MOVES";
 
-    /// <summary>The suite's soak: what fits in about four minutes of a debug build (some 15 to 20 ms a move).</summary>
-    private const int SuiteMoves = 12000;
+    /// <summary>The suite's soak: about five minutes of a debug build (some 15 to 20 ms a move).</summary>
+    private const int SuiteMoves = 20000;
 
     private static int movesPerMode =>
         (Environment.GetEnvironmentVariable(MovesVariable) is { } text ? int.Parse(text) : SuiteMoves) / Enum.GetValues<GameMode>().Length;

@@ -13,6 +13,9 @@ namespace Engine;
 /// </summary>
 internal sealed class RecordText
 {
+    /// <summary>The most bytes <see cref="AppendShort"/> puts down, and the room it needs.</summary>
+    public const int ShortTextRoom = 16;
+
     private static readonly byte[] nullText = "null"u8.ToArray();
     private static readonly byte[] trueText = "true"u8.ToArray();
     private static readonly byte[] falseText = "false"u8.ToArray();
@@ -64,8 +67,6 @@ internal sealed class RecordText
         BinaryPrimitives.WriteUInt64LittleEndian(free[8..], second);
         length += count;
     }
-
-    public const int ShortTextRoom = 16;
 
     public void AppendNull() => Append(nullText);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using System.Text.Unicode;
 
 namespace Engine;
@@ -78,10 +79,10 @@ public sealed class KeyValueStore : IDisposable
     public void Set(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        CheckKey(key);
-        if (values.TryGetValue(key, out var old) && old.IsSameAs(value))
+        ref var slot = ref Slot(key);
+        if (slot is not null && slot.IsSameAs(value))
             return;
-        Replace(key, StoredText.Of(value));
+        Replace(key, ref slot, StoredText.Of(value));
     }
 
     /// <summary>
@@ -93,10 +94,10 @@ public sealed class KeyValueStore : IDisposable
     {
         if (!Utf8.IsValid(utf8Value))
             throw new ArgumentException("The value is not valid UTF-8.", nameof(utf8Value));
-        CheckKey(key);
-        if (values.TryGetValue(key, out var old) && old.IsSameAs(utf8Value))
+        ref var slot = ref Slot(key);
+        if (slot is not null && slot.IsSameAs(utf8Value))
             return;
-        Replace(key, StoredText.Of(utf8Value));
+        Replace(key, ref slot, StoredText.Of(utf8Value));
     }
 
     /// <summary>The value under the key, or null when there is none.</summary>
@@ -156,11 +157,10 @@ public sealed class KeyValueStore : IDisposable
         if (hasUncommittedChanges)
         {
             committing?.Invoke(this);
-            var changes = TakeChanges();
             if (writer is null)
-                changes.ReleaseAll();
+                ForgetChanges();
             else
-                writer.Write(changes);
+                writer.Write(TakeChanges());
         }
         ReportWriterProblems();
     }
@@ -200,17 +200,18 @@ public sealed class KeyValueStore : IDisposable
         writer?.WaitForCheckpoint();
     }
 
-    private void CheckKey(string key)
+    /// <summary>The value's place in the table, null for a new key; one lookup for the comparison and the replacement.</summary>
+    private ref StoredText? Slot(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfClosed();
+        return ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out _);
     }
 
-    private void Replace(string key, StoredText value)
+    private void Replace(string key, ref StoredText? slot, StoredText value)
     {
-        if (values.Remove(key, out var old))
-            old.Release();
-        values[key] = value;
+        slot?.Release();
+        slot = value;
         changedKeys.Add(key);
     }
 
@@ -221,9 +222,14 @@ public sealed class KeyValueStore : IDisposable
             changes.ClearFirst();
         foreach (var key in changedKeys)
             changes.Set(key, values.GetValueOrDefault(key));
+        ForgetChanges();
+        return changes;
+    }
+
+    private void ForgetChanges()
+    {
         changedKeys.Clear();
         clearedSinceCommit = false;
-        return changes;
     }
 
     private void ReportWriterProblems()

@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 internal sealed class StoreFile : IDisposable
 {
-    public const int BusyTimeoutMilliseconds = 1000;
+    private const int BusyTimeoutMilliseconds = 1000;
 
     private readonly SqliteConnection connection;
     private readonly sqlite3_stmt upsert;

@@ -19,14 +19,6 @@ public sealed class AutoplayBoard
 
     public SquareSet emptySquares => empty;
 
-    /// <summary>The record's squares as they are now.</summary>
-    public static AutoplayBoard Of(SaveData.Board record)
-    {
-        var board = new AutoplayBoard();
-        board.Read(record);
-        return board;
-    }
-
     /// <summary>Takes over the record's squares, whatever this board held.</summary>
     public void Read(SaveData.Board record)
     {

@@ -6,8 +6,8 @@ namespace KeloTools;
 /// Shrinks a UI element's content to <see cref="pressedSize"/> while it is pressed with <see cref="mouseButton"/>, keeping
 /// its outer size and hit area. With an image that has a sprite only the sprite changes, to a copy of the picture drawn
 /// smaller inside transparent margins (made once per picture, version and press size, and shared); otherwise the
-/// rectangle and the scale change together. Leaving the element while
-/// pressed shows the default look until the pointer comes back; releasing the button anywhere ends the press.
+/// rectangle and the scale change together. Leaving the element while pressed shows the default look until the
+/// pointer comes back; releasing the button anywhere ends the press.
 /// </summary>
 public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler
 {

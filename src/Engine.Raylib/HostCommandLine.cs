@@ -17,6 +17,7 @@ public sealed class HostCommandLine
 
     private readonly string applicationName;
     private readonly RootCommand root;
+    private readonly IReadOnlyList<string> languages;
 
     private readonly Option<string> dataDir = new("--data-dir")
     {
@@ -83,19 +84,31 @@ public sealed class HostCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> verbose = new("--verbose")
+    {
+        Description = "Show every log line on the console, not only warnings and errors.",
+    };
+
+    private readonly Option<bool> version = new("--version")
+    {
+        Description = "Print the version and the commit it was built from, then quit.",
+    };
+
     /// <param name="applicationName">The game's name: the window's title and the name of its data folder.</param>
     /// <param name="description">One line about the game, at the top of the usage.</param>
-    public HostCommandLine(string applicationName, string description)
+    /// <param name="languages">The languages the game has texts in, listed by --help; a run in any other falls back to English.</param>
+    public HostCommandLine(string applicationName, string description, IReadOnlyList<string>? languages = null)
     {
         this.applicationName = applicationName;
         root = new RootCommand(description);
+        this.languages = languages ?? [];
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
         language.Validators.Add(ValidateLanguage);
         screenshot.Validators.Add(ValidateScreenshot);
         font.Validators.Add(ValidateFont);
         foreach (var option in new Option[]
                  {
-                     dataDir, language, seed, size, fullscreen, fps, frames, screenshot, font, saveJournal,
+                     dataDir, language, seed, size, fullscreen, fps, frames, screenshot, font, saveJournal, verbose, version,
                  })
             root.Options.Add(option);
     }
@@ -132,6 +145,11 @@ public sealed class HostCommandLine
             WriteUsage(output);
             return null;
         }
+        if (result.GetValue(version))
+        {
+            output.WriteLine(HostVersion.Of(applicationName));
+            return null;
+        }
         return new HostOptions
         {
             ApplicationName = applicationName,
@@ -145,12 +163,26 @@ public sealed class HostCommandLine
             ScreenshotPath = result.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FontPath = result.GetValue(font) is { } fontFile ? Path.GetFullPath(fontFile) : null,
             SaveJournalPath = result.GetValue(saveJournal) is { } journal ? Path.GetFullPath(journal) : null,
+            Verbose = result.GetValue(verbose),
+            Languages = languages,
         };
     }
 
     /// <summary>Writes the usage text (the same as --help prints) to <paramref name="writer"/>.</summary>
-    public void WriteUsage(TextWriter writer) =>
+    public void WriteUsage(TextWriter writer)
+    {
         root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+        if (languages.Count > 0)
+        {
+            writer.WriteLine("Languages:");
+            writer.WriteLine($"  {string.Join(", ", languages)} (any other falls back to {ShippedLanguages.Fallback})");
+            writer.WriteLine();
+        }
+        writer.WriteLine("Exit codes:");
+        writer.WriteLine("  0  the game ended normally (also after --help and --version)");
+        writer.WriteLine($"  {DesktopHost.NoWindowExitCode}  the program failed: no display, or saves that cannot be opened");
+        writer.WriteLine($"  {UsageErrorExitCode}  bad command line");
+    }
 
     private static PixelSize ParseSize(ArgumentResult result)
     {

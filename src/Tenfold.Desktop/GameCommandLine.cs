@@ -9,7 +9,8 @@ public sealed class GameCommandLine
 {
     public const string ApplicationName = "Tenfold";
 
-    private readonly HostCommandLine host = new(ApplicationName, "Tenfold: a 10 x 10 block-placement puzzle.");
+    private readonly HostCommandLine host =
+        new(ApplicationName, "Tenfold: a 10 x 10 block-placement puzzle.", ShippedLanguages.In(typeof(TenfoldGame).Assembly));
 
     private readonly Option<bool> autoplay = new("--autoplay")
     {

@@ -4,7 +4,7 @@ namespace RaylibHost.Tests;
 public class CommandLineTests
 {
     private static readonly string[] AllOptions =
-        ["--data-dir", "--language", "--seed", "--size", "--fullscreen", "--fps", "--frames", "--screenshot", "--font", "--save-journal", "--help"];
+        ["--data-dir", "--language", "--seed", "--size", "--fullscreen", "--fps", "--frames", "--screenshot", "--font", "--save-journal", "--verbose", "--version", "--help"];
 
     private static HostCommandLine NewCommandLine() => new(TestScenes.ApplicationName, "A game on the host.");
 
@@ -53,6 +53,33 @@ public class CommandLineTests
             Assert.Matches(@"\S\s{2,}\S", line.Trim());
         }
     }
+
+    [Fact]
+    public void Help_lists_the_shipped_languages_and_the_exit_codes()
+    {
+        var output = new StringWriter();
+        new HostCommandLine(TestScenes.ApplicationName, "A game on the host.", ["English", "German"]).Parse(["--help"], output, TextWriter.Null, out _);
+
+        var text = output.ToString();
+        Assert.Contains("English, German (any other falls back to English)", text);
+        Assert.Matches(@"(?m)^  0  .*\n  1  .*display.*\n  2  .*command line", text.Replace("\r", ""));
+    }
+
+    [Theory]
+    [InlineData("0.2.0+6e0bfe7ebe3688c9ecfd9565d58bc353be185b7e", "Tenfold 0.2.0 (6e0bfe7)")]
+    [InlineData("1.0.0-beta+abc", "Tenfold 1.0.0-beta (abc)")]
+    [InlineData("0.2.0", "Tenfold 0.2.0")]
+    public void The_version_text_shortens_the_commit(string informational, string expected) =>
+        Assert.Equal(expected, HostVersion.Describe("Tenfold", informational));
+
+    [Theory]
+    [InlineData("German", "German")]
+    [InlineData("de", "de")]
+    [InlineData("pt_BR", "pt_BR")]
+    [InlineData("zh", "English")]
+    [InlineData("ja_JP.UTF-8", "English")]
+    public void A_language_without_texts_falls_back_to_English(string requested, string chosen) =>
+        Assert.Equal(chosen, ShippedLanguages.Choose(requested, ["English", "German", "Portuguese"]));
 
     [Fact]
     public void No_arguments_give_the_defaults()

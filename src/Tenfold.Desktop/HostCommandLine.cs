@@ -13,6 +13,7 @@ public sealed class HostCommandLine
     public const int UsageErrorExitCode = 2;
 
     private readonly RootCommand root = new("Tenfold: a 10 x 10 block-placement puzzle.");
+    private readonly IReadOnlyList<string> languages;
 
     private readonly Option<string> dataDir = new("--data-dir")
     {
@@ -109,8 +110,20 @@ public sealed class HostCommandLine
         HelpName = "FILE",
     };
 
-    public HostCommandLine()
+    private readonly Option<bool> verbose = new("--verbose")
     {
+        Description = "Show every log line on the console, not only warnings and errors.",
+    };
+
+    private readonly Option<bool> version = new("--version")
+    {
+        Description = "Print the version and the commit it was built from, then quit.",
+    };
+
+    /// <param name="languages">The languages the game has texts in, listed by --help; a run in any other falls back to English.</param>
+    public HostCommandLine(IReadOnlyList<string>? languages = null)
+    {
+        this.languages = languages ?? [];
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
         language.Validators.Add(ValidateLanguage);
         screenshot.Validators.Add(ValidateScreenshot);
@@ -119,7 +132,7 @@ public sealed class HostCommandLine
         root.Validators.Add(ValidateAutoplayBounds);
         foreach (var option in new Option[]
                  {
-                     dataDir, language, seed, size, fullscreen, fps, frames, screenshot, font, autoplay, headless, mode, games, moves, saveJournal,
+                     dataDir, language, seed, size, fullscreen, fps, frames, screenshot, font, autoplay, headless, mode, games, moves, saveJournal, verbose, version,
                  })
             root.Options.Add(option);
     }
@@ -146,6 +159,11 @@ public sealed class HostCommandLine
             WriteUsage(output);
             return null;
         }
+        if (result.GetValue(version))
+        {
+            output.WriteLine(HostVersion.Text);
+            return null;
+        }
         return new HostOptions
         {
             DataDirectory = DataFolder.Resolve(HostOptions.ApplicationName, result.GetValue(dataDir)),
@@ -163,12 +181,26 @@ public sealed class HostCommandLine
             Games = result.GetValue(games),
             Moves = result.GetValue(moves),
             SaveJournalPath = result.GetValue(saveJournal) is { } journal ? Path.GetFullPath(journal) : null,
+            Verbose = result.GetValue(verbose),
+            Languages = languages,
         };
     }
 
     /// <summary>Writes the usage text (the same as --help prints) to <paramref name="writer"/>.</summary>
-    public void WriteUsage(TextWriter writer) =>
+    public void WriteUsage(TextWriter writer)
+    {
         root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+        if (languages.Count > 0)
+        {
+            writer.WriteLine("Languages:");
+            writer.WriteLine($"  {string.Join(", ", languages)} (any other falls back to {ShippedLanguages.Fallback})");
+            writer.WriteLine();
+        }
+        writer.WriteLine("Exit codes:");
+        writer.WriteLine("  0  the game ended normally (also after --help and --version)");
+        writer.WriteLine($"  {DesktopHost.NoWindowExitCode}  the program failed: no display, or saves that cannot be opened");
+        writer.WriteLine($"  {UsageErrorExitCode}  bad command line");
+    }
 
     private static PixelSize ParseSize(ArgumentResult result)
     {

@@ -47,4 +47,10 @@ public sealed record HostOptions
 
     /// <summary>File that receives a digest line for every state the store commits (crash tests compare against it).</summary>
     public string? SaveJournalPath { get; init; }
+
+    /// <summary>Every log line on the console (--verbose), not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>The languages the game has texts in; a run in any other uses English. Empty: no check.</summary>
+    public IReadOnlyList<string> Languages { get; init; } = [];
 }

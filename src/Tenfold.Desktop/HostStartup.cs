@@ -12,7 +12,7 @@ public static class HostStartup
     /// </summary>
     public static void Begin(Runtime runtime, HostOptions options, HostStorage storage, Action<Runtime>? setUp)
     {
-        Application.languageOverride = options.Language;
+        Application.languageOverride = ShippedLanguages.Choose(options.Language, options.Languages);
         runtime.Begin(prepare: () =>
         {
             KeyValueStore.current = storage.store;

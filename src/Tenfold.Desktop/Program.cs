@@ -2,7 +2,7 @@ using Engine;
 using Tenfold.Desktop;
 
 var clock = ProcessClock.Start();
-var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
+var options = new HostCommandLine(ShippedLanguages.In(typeof(TenfoldGame).Assembly)).Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
 TenfoldGame.PrepareAssets();

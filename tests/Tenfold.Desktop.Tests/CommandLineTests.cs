@@ -4,7 +4,7 @@ namespace Tenfold.Desktop.Tests;
 public class CommandLineTests
 {
     private static readonly string[] AllOptions =
-        ["--data-dir", "--language", "--seed", "--size", "--fullscreen", "--fps", "--frames", "--screenshot", "--font", "--help"];
+        ["--data-dir", "--language", "--seed", "--size", "--fullscreen", "--fps", "--frames", "--screenshot", "--font", "--verbose", "--version", "--help"];
 
     [Theory]
     [InlineData("--bogus", "'--bogus'")]
@@ -50,6 +50,55 @@ public class CommandLineTests
             var line = Assert.Single(lines, l => l.TrimStart().StartsWith(option) || l.Contains(", " + option));
             Assert.Matches(@"\S\s{2,}\S", line.Trim());
         }
+    }
+
+    [Fact]
+    public void Help_lists_the_shipped_languages_and_the_exit_codes()
+    {
+        var output = new StringWriter();
+        new HostCommandLine(["English", "German"]).Parse(["--help"], output, TextWriter.Null, out _);
+
+        var text = output.ToString();
+        Assert.Contains("English, German (any other falls back to English)", text);
+        Assert.Matches(@"(?m)^  0  .*\n  1  .*display.*\n  2  .*command line", text.Replace("\r", ""));
+    }
+
+    [Fact]
+    public void The_executable_prints_its_version_with_the_commit_and_exits_zero()
+    {
+        using var host = new DesktopProcess();
+
+        var run = host.Run("--version");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"^Tenfold 0\.2\.0 \([0-9a-f]{7}\)\r?\n$", run.Output);
+        Assert.Empty(run.Error);
+    }
+
+    [Theory]
+    [InlineData("0.2.0+6e0bfe7ebe3688c9ecfd9565d58bc353be185b7e", "Tenfold 0.2.0 (6e0bfe7)")]
+    [InlineData("1.0.0-beta+abc", "Tenfold 1.0.0-beta (abc)")]
+    [InlineData("0.2.0", "Tenfold 0.2.0")]
+    public void The_version_text_shortens_the_commit(string informational, string expected) =>
+        Assert.Equal(expected, HostVersion.Describe(informational));
+
+    [Theory]
+    [InlineData("German", "German")]
+    [InlineData("de", "de")]
+    [InlineData("pt_BR", "pt_BR")]
+    [InlineData("zh", "English")]
+    [InlineData("ja_JP.UTF-8", "English")]
+    public void A_language_without_texts_falls_back_to_English(string requested, string chosen) =>
+        Assert.Equal(chosen, ShippedLanguages.Choose(requested, ["English", "German", "Portuguese"]));
+
+    [Fact]
+    public void The_game_ships_its_languages_as_embedded_files()
+    {
+        var languages = ShippedLanguages.In(typeof(TenfoldGame).Assembly);
+
+        Assert.Contains("English", languages);
+        Assert.Contains("Ukrainian", languages);
+        Assert.Equal(languages.Order(StringComparer.Ordinal), languages);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Engine.Testing;
-using Tenfold.Desktop;
+using RaylibHost;
 
 namespace Tenfold.Tests.Reliability;
 

@@ -11,7 +11,7 @@ public sealed class GameKeys : Component
         get
         {
             var game = GameManager.instance;
-            return !game.isGameOver && !game.lockCollider.enabled && !game.pauseWindow.isShown && !game.gameOverWindow.isShown
+            return !game.isGameOver && !game.isInputLocked && !game.pauseWindow.isShown && !game.gameOverWindow.isShown
                 && !LoadScreen.instance.image.raycastTarget;
         }
     }

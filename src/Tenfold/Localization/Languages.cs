@@ -18,7 +18,8 @@ public static class Languages
 
     /// <summary>
     /// Loads the chosen language (a <see cref="DeviceLanguage"/> name, or <see cref="GameOptions.SystemLanguage"/>) unless it
-    /// is loaded already. The system's language, and a --language given to the program, count when the choice is the system's.
+    /// is loaded already. A language chosen in the settings wins; the system's (or the program's --language) counts when
+    /// the choice is the system's.
     /// </summary>
     public static void Apply(string choice)
     {
@@ -30,9 +31,7 @@ public static class Languages
     /// <summary>The language a choice stands for, always one that ships; English when it names none of them.</summary>
     public static DeviceLanguage ChosenLanguage(string choice)
     {
-        var name = choice == GameOptions.SystemLanguage || !string.IsNullOrWhiteSpace(Application.languageOverride)
-            ? Application.systemLanguage
-            : choice;
+        var name = choice == GameOptions.SystemLanguage ? Application.systemLanguage : choice;
         return Enum.TryParse<DeviceLanguage>(name, out var language) && shipped.Any(entry => entry.language == language)
             ? language
             : Localization.defaultLanguage;

@@ -38,6 +38,7 @@ public static class MainMenuSceneBuilder
         GameSceneBuilder.BuildSoundManager();
         GameSceneBuilder.BuildMusicManager();
         LoadCoverBuilder.Build();
+        SaveWarningBuilder.Build();
     }
 
     // The mode's name on the left; on the right the crown over the highest score, as in the game's top panel, so

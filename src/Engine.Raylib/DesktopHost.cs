@@ -40,6 +40,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         {
             if (!storage.Open(options))
                 return NoSavesExitCode;
+            Application.fullScreen = options.Fullscreen;
             HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
             {
@@ -79,6 +80,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
             audio.Update(runtime);
+            window.SetFullScreen(Application.fullScreen);
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
             firstFrames.Drawn(runtime.scenes.active.name);

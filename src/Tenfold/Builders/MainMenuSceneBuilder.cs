@@ -33,6 +33,7 @@ public static class MainMenuSceneBuilder
         var game = new SceneObject("GameManager").Add<GameManager>();
         game.exitWindow = BuildExitWindow(canvas.node);
         new SceneObject("EscapeManager").Add<EscapeManager>();
+        WindowKeys.Build();
         // The managers made here survive into the game, so the music plays on across scenes.
         GameSceneBuilder.BuildSoundManager();
         GameSceneBuilder.BuildMusicManager();

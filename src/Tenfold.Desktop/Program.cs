@@ -19,5 +19,11 @@ void SetUp(Runtime runtime)
 
 var result = options.Headless ? new WindowlessHost(options.Host, SetUp).Run() : new DesktopHost(options.Host, SetUp, clock).Run();
 if (bot is not null)
+{
     Console.Out.Write(bot.tally.Summary());
+    // A bot that gave up played less than it was asked to: the run failed.
+    const int botGaveUpExitCode = 1;
+    if (bot.gaveUp && result == 0)
+        result = botGaveUpExitCode;
+}
 return result;

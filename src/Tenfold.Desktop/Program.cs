@@ -5,6 +5,8 @@ var clock = ProcessClock.Start();
 var options = new HostCommandLine(ShippedLanguages.In(typeof(TenfoldGame).Assembly)).Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
+using var log = HostLog.Open(options.DataDirectory, options.Verbose, Console.Out, Console.Error);
+Log.output = log.Write;
 TenfoldGame.PrepareAssets();
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.

@@ -22,7 +22,9 @@ public sealed partial class BoardManager
         board.shakeBoardEnabled = true;
         SaveData.Save();
         var game = GameManager.instance;
-        game.lockCollider.enabled = true;
+        // A lock of this shake's own: a later shake or a window holds its own.
+        var lockHolder = new object();
+        game.HoldInputLock(lockHolder);
         SoundManager.instance.PlayWoodCrashClip();
         // The shake runs by itself; the fall does not wait for it.
         TweenShake.Simple2D(blockContainer.parent!, ShakeRadius, ShakeFactor, ShakeDelay, ShakeSpeed, ShakeSpreadAngle,
@@ -49,7 +51,7 @@ public sealed partial class BoardManager
 
         board.shakeBoardEnabled = false;
         SaveData.Save();
-        game.lockCollider.enabled = false;
+        game.ReleaseInputLock(lockHolder);
         UpdateBoardCombo();
         UpdateBoardGraphics();
     }

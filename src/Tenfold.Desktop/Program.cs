@@ -1,11 +1,12 @@
 using Engine;
+using RaylibHost;
 using Tenfold.Desktop;
 
 var clock = ProcessClock.Start();
-var options = new HostCommandLine(ShippedLanguages.In(typeof(TenfoldGame).Assembly)).Parse(args, Console.Out, Console.Error, out var exitCode);
+var options = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
-using var log = HostLog.Open(options.DataDirectory, options.Verbose, Console.Out, Console.Error);
+using var log = HostLog.Open(options.Host.DataDirectory, options.Host.ApplicationName, options.Host.Verbose, Console.Out, Console.Error);
 Log.output = log.Write;
 TenfoldGame.PrepareAssets();
 
@@ -18,7 +19,7 @@ void SetUp(Runtime runtime)
         bot = AutoplayDriver.Attach(runtime, AutoplayOptions.From(options.Mode, options.Games, options.Moves));
 }
 
-var result = options.Headless ? new WindowlessHost(options, SetUp).Run() : new DesktopHost(options, SetUp, clock).Run();
+var result = options.Headless ? new WindowlessHost(options.Host, SetUp).Run() : new DesktopHost(options.Host, SetUp, clock).Run();
 if (bot is not null)
     Console.Out.Write(bot.tally.Summary());
 return result;

@@ -7,8 +7,8 @@ using System.Collections;
 /// </summary>
 public sealed partial class BoardManager
 {
-    private const float ShakeRadius = 1f;
-    private const float ShakeFactor = 0.9f;
+    internal const float ShakeRadius = 1f;
+    internal const float ShakeFactor = 0.9f;
     private const float ShakeDelay = 0f;
     private const float ShakeSpeed = 50f;
     private const float ShakeSpreadAngle = 30f;

@@ -59,6 +59,7 @@ public sealed partial class BoardManager
             board.cells[block.id].blockState = BlockState.BlockEmpty;
         }
         var n = combo.Count;
+        Statistics.CountLines(n / LineLength);
         var score = ComboScore(n);
         var game = GameManager.instance;
         game.AddScore(score);

@@ -1,5 +1,4 @@
 using Engine.Testing;
-using Tenfold.Desktop;
 using RaylibHost;
 
 namespace Tenfold.Tests.Reliability;

@@ -7,6 +7,7 @@ namespace RaylibHost;
 /// until the window closes, the game asks to quit or the frame budget is spent: feed input, step the
 /// engine, draw, play, present.
 /// </summary>
+/// <param name="options">What the command line decided: window, frames, store, fonts.</param>
 /// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
 /// <param name="clock">Time since the process started, made as early as the program can; one is made when the run starts otherwise.</param>
 public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null, ProcessClock? clock = null)
@@ -17,6 +18,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
     /// <summary>Exit code of a run that could not open its saves (the store in the data folder).</summary>
     public const int NoSavesExitCode = 1;
 
+    /// <summary>Runs until the window closes, the game quits or --frames are spent; returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {
         var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());

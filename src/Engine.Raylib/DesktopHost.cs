@@ -18,6 +18,19 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
     /// <summary>Exit code of a run that could not open its saves (the store in the data folder).</summary>
     public const int NoSavesExitCode = 1;
 
+    /// <summary>
+    /// The whole program of a game with no options of its own: parses the common command line (see
+    /// <see cref="HostCommandLine"/>) and runs the window. Returns the process exit code.
+    /// </summary>
+    /// <param name="applicationName">The game's name: the window's title and the name of its data folder.</param>
+    /// <param name="args">The program's arguments.</param>
+    /// <param name="setUp">Registers the game's scenes (the first registered loads first) and anything else the run needs.</param>
+    public static int RunCommandLine(string applicationName, IReadOnlyList<string> args, Action<Runtime> setUp)
+    {
+        var options = new HostCommandLine(applicationName, applicationName).Parse(args, Console.Out, Console.Error, out var exitCode);
+        return options is null ? exitCode : new DesktopHost(options, setUp).Run();
+    }
+
     /// <summary>Runs until the window closes, the game quits or --frames are spent; returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {

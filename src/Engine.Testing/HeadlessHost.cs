@@ -150,7 +150,7 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>The program goes to the background (its pause hooks run next frame); one frame.</summary>
+    /// <summary>The program goes to the background; one frame, in which the pause hooks run.</summary>
     public void Pause() => Deliver(() => runtime.NotifyPause(true));
     /// <summary>The program comes back from the background; one frame.</summary>
     public void Resume() => Deliver(() => runtime.NotifyPause(false));

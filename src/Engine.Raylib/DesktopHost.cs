@@ -18,6 +18,9 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
     /// <summary>Exit code of a run that could not open its saves (the store in the data folder).</summary>
     public const int NoSavesExitCode = 1;
 
+    /// <summary>Exit code of a run whose last moments could not be saved (a full disk, say).</summary>
+    public const int NotSavedExitCode = 1;
+
     /// <summary>
     /// The whole program of a game with no options of its own: parses the common command line (see
     /// <see cref="HostCommandLine"/>) and runs the window. Returns the process exit code.
@@ -47,10 +50,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         using var renderer = new SceneRenderer(new TextPainter(fonts));
         var runtime = new Runtime();
         var storage = new HostStorage();
+        var saved = true;
         try
         {
             if (!storage.Open(options))
                 return NoSavesExitCode;
+            Application.fullScreen = options.Fullscreen;
             HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
             {
@@ -68,10 +73,10 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             }
             finally
             {
-                storage.Dispose();
+                saved = storage.Close();
             }
         }
-        return 0;
+        return saved ? 0 : NotSavedExitCode;
     }
 
     private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
@@ -90,6 +95,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
             audio.Update(runtime);
+            window.SetFullScreen(Application.fullScreen);
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
             firstFrames.Drawn(runtime.scenes.active.name);

@@ -19,6 +19,7 @@ public sealed class WindowlessHost(HostOptions options, Action<Runtime>? setUp =
         Console.CancelKeyPress += Interrupt;
         var runtime = new Runtime(1f / options.Fps);
         var storage = new HostStorage();
+        var saved = true;
         try
         {
             if (!storage.Open(options))
@@ -36,10 +37,10 @@ public sealed class WindowlessHost(HostOptions options, Action<Runtime>? setUp =
             }
             finally
             {
-                storage.Dispose();
+                saved = storage.Close();
             }
         }
-        return 0;
+        return saved ? 0 : DesktopHost.NotSavedExitCode;
     }
 
     private void RunFrames(Runtime runtime)

@@ -9,9 +9,12 @@ namespace Engine.Testing;
 public sealed class TemporaryStore : IDisposable
 {
     /// <summary>Opens a store in a new temporary folder and makes it the current one.</summary>
-    public TemporaryStore()
+    /// <param name="parentFolder">Where the folder is made (such as a <see cref="SmallDisk"/>); the system's temporary folder if null.</param>
+    public TemporaryStore(string? parentFolder = null)
     {
-        folder = Directory.CreateTempSubdirectory("store-").FullName;
+        folder = parentFolder is null
+            ? Directory.CreateTempSubdirectory("store-").FullName
+            : Directory.CreateDirectory(Path.Combine(parentFolder, "store-" + Guid.NewGuid().ToString("N"))).FullName;
         store = Open();
     }
 

@@ -43,6 +43,10 @@ internal static class KeyMap
             (KeyboardKey.RightShift, Key.RightShift),
             (KeyboardKey.LeftControl, Key.LeftControl),
             (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt),
+            (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.LeftSuper, Key.LeftCommand),
+            (KeyboardKey.RightSuper, Key.RightCommand),
         };
         for (var i = 0; i < 26; i++)
             pairs.Add((KeyboardKey.A + i, Key.A + i));

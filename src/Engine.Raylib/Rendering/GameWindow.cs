@@ -7,6 +7,8 @@ internal sealed class GameWindow : IDisposable
 {
     private static readonly PixelSize MinimumSize = new(90, 160);
 
+    private bool fullScreen;
+
     private GameWindow()
     {
     }
@@ -26,15 +28,24 @@ internal sealed class GameWindow : IDisposable
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
-        return new GameWindow();
+        var window = new GameWindow();
+        window.SetFullScreen(options.Fullscreen);
+        return window;
     }
 
     private static bool HasDisplay() =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Switches between the borderless full-screen window and the normal one; the same state again does nothing.</summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on == fullScreen)
+            return;
+        Raylib.ToggleBorderlessWindowed();
+        fullScreen = on;
+    }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool IsFocused => Raylib.IsWindowFocused();

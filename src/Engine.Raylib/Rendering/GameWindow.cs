@@ -19,7 +19,7 @@ internal sealed class GameWindow : IDisposable
         // Raylib carries on after a failed platform start and crashes, so refuse before asking it.
         if (!HasDisplay())
             return null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.ApplicationName);
         if (!Raylib.IsWindowReady())

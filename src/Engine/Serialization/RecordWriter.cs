@@ -198,7 +198,7 @@ internal sealed class RecordWriter
     /// <summary>
     /// Builds the writing code of a record type. Records that cannot reach their own type are written in place
     /// (their fields inline in the code of the record holding them); the others call their own writer.
-    /// <paramref name="level"/> is how far below the writer's own record a value is nested.
+    /// A <c>level</c> is how far below the writer's own record a value is nested.
     /// </summary>
     private sealed class Code(ParameterExpression text, ParameterExpression depth)
     {

@@ -83,6 +83,7 @@ public sealed class HostLog : IDisposable
         }
     }
 
+    /// <summary>Stops copying log lines to the file and closes it; later lines still reach the console.</summary>
     public void Dispose()
     {
         lock (gate)

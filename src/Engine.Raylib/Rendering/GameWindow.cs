@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>The host's one Raylib window: opened on construction, closed on dispose.</summary>
-public sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IDisposable
 {
     private static readonly PixelSize MinimumSize = new(90, 160);
 

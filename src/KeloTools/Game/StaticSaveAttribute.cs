@@ -40,7 +40,7 @@ public sealed class StaticSaveAttribute : Attribute
             if (!GamePrefs.HasKey(save.key!)) continue;
             try
             {
-                member.SetValue(null, ReadOrKeepAside(save.key!, memberType, member.GetValue(null)));
+                member.SetValue(null, ReadOrKeepAside(save.key!, member, memberType));
             }
             catch (Exception failure)
             {
@@ -81,14 +81,15 @@ public sealed class StaticSaveAttribute : Attribute
     }
 
     // A failed read still fails as before, but the stored text is first copied aside and logged,
-    // so that the next Save, which overwrites the key, destroys no player data. A text that reads as no value at all
-    // ("" or null) for a member that holds one is damage too: it would leave every reader of the member failing.
-    private static object? ReadOrKeepAside(string key, Type memberType, object? current)
+    // so that the next Save, which overwrites the key, destroys no player data. A stored null is the member's value
+    // when the member is declared to hold null; for a member declared never null that holds a value, a text that reads
+    // as no value at all ("" or null) is damage: it would leave every reader of the member failing.
+    private static object? ReadOrKeepAside(string key, MemberInfo member, Type memberType)
     {
         try
         {
             var value = GamePrefs.GetObject(key, memberType);
-            if (value is null && current is not null)
+            if (value is null && IsNeverNull(member) && member.GetValue(null) is not null)
                 throw new JsonException("The stored text holds no value.");
             return value;
         }
@@ -100,5 +101,12 @@ public sealed class StaticSaveAttribute : Attribute
                 $"({error.GetType().Name}: {error.Message}); it is kept under {key + UnreadableSuffix}: {text}");
             throw;
         }
+    }
+
+    private static bool IsNeverNull(MemberInfo member)
+    {
+        var context = new NullabilityInfoContext();
+        var nullability = member is PropertyInfo property ? context.Create(property) : context.Create((FieldInfo)member);
+        return nullability.WriteState == NullabilityState.NotNull;
     }
 }

@@ -82,7 +82,8 @@ public sealed class TouchManager : Component
     {
         var game = GameManager.instance;
         SoundManager.instance.PlayBlockDropOkClip();
-        SaveData.player.activeBoard.moveCounter++;
+        var board = SaveData.player.activeBoard;
+        board.moveCounter = GameManager.SaturatingAdd(board.moveCounter, 1);
         lastInjectPosition = shape.node.position;
         game.AddScore(shape.node.childCount);
         game.shapePanel.UpdatePanel();

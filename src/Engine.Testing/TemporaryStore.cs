@@ -8,9 +8,12 @@ namespace Engine.Testing;
 /// </summary>
 public sealed class TemporaryStore : IDisposable
 {
-    public TemporaryStore()
+    /// <param name="parentFolder">Where the folder is made (such as a <see cref="SmallDisk"/>); the system's temporary folder if null.</param>
+    public TemporaryStore(string? parentFolder = null)
     {
-        folder = Directory.CreateTempSubdirectory("store-").FullName;
+        folder = parentFolder is null
+            ? Directory.CreateTempSubdirectory("store-").FullName
+            : Directory.CreateDirectory(Path.Combine(parentFolder, "store-" + Guid.NewGuid().ToString("N"))).FullName;
         store = Open();
     }
 

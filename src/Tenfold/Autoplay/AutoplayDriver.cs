@@ -3,7 +3,7 @@ using System.Globalization;
 
 /// <summary>
 /// The bot that plays the game as a player would, through the pointer only: in the menu it clicks the mode to play;
-/// in a game it picks a placement (<see cref="PlacementChooser"/>), presses on that shape in the panel, drags it over
+/// in a game it picks a placement (<see cref="MoveChoosers.current"/>), presses on that shape in the panel, drags it over
 /// several frames until the lifted shape hangs over the chosen squares and lets go; when the game is over it clicks
 /// the way into the next one. It runs at the end of every frame, once the frame's outcome is settled, and writes the
 /// pointer that the next frame reads, the same way with a window as without one.
@@ -71,7 +71,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         {
             ContinueGesture();
             // A gesture that ended in this frame is followed at once, without losing a frame.
-            if (gesture.Count == 0 && NextGesture() is { } next)
+            if (!isFinished && gesture.Count == 0 && NextGesture() is { } next)
             {
                 gesture.Push(next);
                 ContinueGesture();
@@ -153,14 +153,17 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? PlanMove(GameManager game, GameMode mode)
     {
         var record = SaveData.player.activeBoard;
+        if (IsShaking(game, record)) return null;
         var board = plannedBoard;
         board.Read(record);
         ReadOffer(game.shapePanel);
         if (!AnyFits(board, offer)) return Rescue(game, board, offer);
+        if (!IsSettled(board)) return null;
 
         var bombs = mode == GameMode.Bomb;
         var state = StateKey(record);
-        var choice = PlacementChooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? PlacementChooser.Choose(board, offer, bombs);
+        var chooser = MoveChoosers.current;
+        var choice = chooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? chooser.Choose(board, offer, bombs);
         if (choice is not { } placement) return null;
         if (placement.bombExplodes && DefuseBomb(game, board, offer) is { } defuse) return defuse;
         return AwaitThenPlay(game, offeredShapes[placement.slot]!, placement, state, mode);
@@ -276,6 +279,23 @@ public sealed partial class AutoplayDriver : FrameSystem
         foreach (var pattern in offer)
             if (pattern is not null && board.FitsAnywhere(pattern)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Like a player, the bot lets the board come to rest before it chooses: a full meter is about to shake it and a
+    /// shake swings on after the fall. Its moves then never fall between the game's draws for a shake.
+    /// </summary>
+    private static bool IsShaking(GameManager game, SaveData.Board record) =>
+        record.shakeFillerValue >= 1f || record.shakeBoardEnabled || TweenShake.GetShakeItem(game.boardManager.blockContainer.parent!) is not null;
+
+    /// <summary>Every offered shape that fits rests in its slot: the choice is made once, from the whole offer.</summary>
+    private bool IsSettled(AutoplayBoard board)
+    {
+        for (var slot = 0; slot < offer.Length; slot++)
+        {
+            if (offer[slot] is { } pattern && board.FitsAnywhere(pattern) && !IsPickable(offeredShapes[slot])) return false;
+        }
+        return true;
     }
 
     // Resting in its slot, its pick-up collider on and the first thing a press on it meets.

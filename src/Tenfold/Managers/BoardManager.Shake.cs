@@ -7,8 +7,8 @@ using System.Collections;
 /// </summary>
 public sealed partial class BoardManager
 {
-    private const float ShakeRadius = 1f;
-    private const float ShakeFactor = 0.9f;
+    internal const float ShakeRadius = 1f;
+    internal const float ShakeFactor = 0.9f;
     private const float ShakeDelay = 0f;
     private const float ShakeSpeed = 50f;
     private const float ShakeSpreadAngle = 30f;
@@ -26,9 +26,10 @@ public sealed partial class BoardManager
         var lockHolder = new object();
         game.HoldInputLock(lockHolder);
         SoundManager.instance.PlayWoodCrashClip();
-        // The shake runs by itself; the fall does not wait for it.
-        TweenShake.Simple2D(blockContainer.parent!, ShakeRadius, ShakeFactor, ShakeDelay, ShakeSpeed, ShakeSpreadAngle,
-            WorldSpace, TimeMode.ScaledTime).Start();
+        // The shake runs by itself; the fall does not wait for it. With reduced motion the blocks only fall.
+        if (!SaveExtras.options.reducedMotion)
+            TweenShake.Simple2D(blockContainer.parent!, ShakeRadius, ShakeFactor, ShakeDelay, ShakeSpeed, ShakeSpreadAngle,
+                WorldSpace, TimeMode.ScaledTime).Start();
 
         var grid = board.cellsGrid;
         bool changed;

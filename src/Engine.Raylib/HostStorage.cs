@@ -4,7 +4,7 @@ using Engine;
 namespace RaylibHost;
 
 /// <summary>The key-value store a run opens in its data folder, with its save journal when one is asked for.</summary>
-public sealed class HostStorage : IDisposable
+internal sealed class HostStorage : IDisposable
 {
     private SaveJournal? journal;
 

@@ -13,6 +13,7 @@ public sealed class SmallDisk : IDisposable
 
     private SmallDisk(string folder) => this.folder = folder;
 
+    /// <summary>The folder the small file system is mounted on.</summary>
     public string folder { get; }
 
     private string fillerPath => Path.Combine(folder, FillerName);
@@ -54,6 +55,7 @@ public sealed class SmallDisk : IDisposable
     /// <summary>Gives back the room that <see cref="Fill"/> took.</summary>
     public void Free() => File.Delete(fillerPath);
 
+    /// <summary>Unmounts the file system and deletes the folder.</summary>
     public void Dispose()
     {
         var (exitCode, output) = Run("umount", "--lazy", folder);

@@ -4,7 +4,7 @@ using Key = Engine.Key;
 namespace RaylibHost;
 
 /// <summary>Which Raylib keys stand for each engine key.</summary>
-public static class KeyMap
+internal static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, Key Engine)[] Pairs = Build();
 

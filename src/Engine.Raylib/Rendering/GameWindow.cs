@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>The host's one Raylib window: opened on construction, closed on dispose.</summary>
-public sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IDisposable
 {
     private static readonly PixelSize MinimumSize = new(90, 160);
 
@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable
         // Raylib carries on after a failed platform start and crashes, so refuse before asking it.
         if (!HasDisplay())
             return null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.ApplicationName);
         if (!Raylib.IsWindowReady())

@@ -26,5 +26,11 @@ void SetUp(Runtime runtime)
 
 var result = options.Headless ? new WindowlessHost(host, SetUp).Run() : new DesktopHost(host, SetUp, clock).Run();
 if (bot is not null)
+{
     Console.Out.Write(bot.tally.Summary());
+    // A bot that gave up played less than it was asked to: the run failed.
+    const int botGaveUpExitCode = 1;
+    if (bot.gaveUp && result == 0)
+        result = botGaveUpExitCode;
+}
 return result;

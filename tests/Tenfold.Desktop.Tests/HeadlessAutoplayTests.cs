@@ -74,6 +74,7 @@ public sealed class HeadlessAutoplayTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Autoplay: 0 games, 5 moves", run.Output);
+        Assert.Contains("  Classic: 0 games and 1 unfinished, 5 moves", run.Output);
         Assert.DoesNotContain("Nothing happened", run.Output + run.Error);
     }
 

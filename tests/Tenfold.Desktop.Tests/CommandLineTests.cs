@@ -21,6 +21,7 @@ public class CommandLineTests
     [InlineData("--screenshot /no/such/folder/shot.png", "does not exist")]
     [InlineData("--font /no/such/font.ttf", "no such file")]
     [InlineData("--language Klingon", "'Klingon'")]
+    [InlineData("--data-dir ", "Invalid folder '' for --data-dir")]
     [InlineData("leftover", "'leftover'")]
     public void Bad_command_line_is_refused_with_the_error_and_the_usage(string commandLine, string mentioned)
     {

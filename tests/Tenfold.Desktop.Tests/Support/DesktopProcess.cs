@@ -38,6 +38,13 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
     public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
 
+    /// <summary>
+    /// Runs the host without a display under another program that then starts it (<paramref name="wrapper"/>: the
+    /// program and its arguments, such as setpriv to run as another user).
+    /// </summary>
+    public HostRun RunUnder(IReadOnlyList<string> wrapper, params string[] args) =>
+        Start(wrapper[0], [.. wrapper.Skip(1), DotnetHost(), HostAssembly, .. args], withDisplay: false);
+
     /// <summary>This assembly, which also runs as a program showing a test scene (see <c>Scenes/TestScenes.cs</c>).</summary>
     public static string TestSceneAssembly => Assembly.GetExecutingAssembly().Location;
 

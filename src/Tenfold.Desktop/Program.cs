@@ -1,8 +1,9 @@
 using Engine;
+using RaylibHost;
 using Tenfold.Desktop;
 
 var clock = ProcessClock.Start();
-var options = new HostCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
+var options = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
 TenfoldGame.PrepareAssets();
@@ -16,7 +17,7 @@ void SetUp(Runtime runtime)
         bot = AutoplayDriver.Attach(runtime, AutoplayOptions.From(options.Mode, options.Games, options.Moves));
 }
 
-var result = options.Headless ? new WindowlessHost(options, SetUp).Run() : new DesktopHost(options, SetUp, clock).Run();
+var result = options.Headless ? new WindowlessHost(options.Host, SetUp).Run() : new DesktopHost(options.Host, SetUp, clock).Run();
 if (bot is not null)
     Console.Out.Write(bot.tally.Summary());
 return result;

@@ -12,8 +12,9 @@ public class AutoplayCommandLineTests
 
         Assert.True(options.Headless);
         Assert.True(options.Autoplay);
+        Assert.False(options.Host.FeedPointer);
         Assert.Equal(("bomb", 2, 30), (options.Mode, options.Games, options.Moves));
-        Assert.Equal(Path.GetFullPath("journal.txt"), options.SaveJournalPath);
+        Assert.Equal(Path.GetFullPath("journal.txt"), options.Host.SaveJournalPath);
     }
 
     [Fact]
@@ -33,7 +34,8 @@ public class AutoplayCommandLineTests
 
         Assert.False(options.Autoplay);
         Assert.False(options.Headless);
-        Assert.Null(options.SaveJournalPath);
+        Assert.True(options.Host.FeedPointer);
+        Assert.Null(options.Host.SaveJournalPath);
     }
 
     [Theory]
@@ -46,7 +48,7 @@ public class AutoplayCommandLineTests
     public void Bad_bot_options_are_refused_with_the_error(string commandLine, string mentioned)
     {
         var error = new StringWriter();
-        var options = new HostCommandLine().Parse(commandLine.Split(' '), TextWriter.Null, error, out var exitCode);
+        var options = new GameCommandLine().Parse(commandLine.Split(' '), TextWriter.Null, error, out var exitCode);
 
         Assert.Null(options);
         Assert.Equal(HostCommandLine.UsageErrorExitCode, exitCode);
@@ -57,7 +59,7 @@ public class AutoplayCommandLineTests
     public void Help_explains_each_bot_option()
     {
         var output = new StringWriter();
-        new HostCommandLine().Parse(["--help"], output, TextWriter.Null, out _);
+        new GameCommandLine().Parse(["--help"], output, TextWriter.Null, out _);
 
         var lines = output.ToString().Split('\n');
         foreach (var option in AutoplayOptions)
@@ -65,6 +67,6 @@ public class AutoplayCommandLineTests
         Assert.Contains(lines, line => line.Contains("classic|timed|bomb"));
     }
 
-    private static HostOptions? Parse(string commandLine) =>
-        new HostCommandLine().Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), TextWriter.Null, TextWriter.Null, out _);
+    private static GameOptions? Parse(string commandLine) =>
+        new GameCommandLine().Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), TextWriter.Null, TextWriter.Null, out _);
 }

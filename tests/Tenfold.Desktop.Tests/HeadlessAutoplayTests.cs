@@ -5,7 +5,7 @@ namespace Tenfold.Desktop.Tests;
 /// <summary>The real program with --headless: no window, no display, the bot playing as fast as it goes.</summary>
 public sealed class HeadlessAutoplayTests : IDisposable
 {
-    private readonly DesktopProcess desktop = new();
+    private readonly DesktopProcess desktop = new(GameProgram.Assembly);
 
     public void Dispose() => desktop.Dispose();
 

@@ -14,7 +14,7 @@ public sealed class SavesFolderTests : IDisposable
     // "nobody": where the tests run as root, who may write anything, the program runs as a user without rights.
     private const string NobodyId = "65534";
 
-    private readonly DesktopProcess desktop = new();
+    private readonly DesktopProcess desktop = new(GameProgram.Assembly);
 
     public void Dispose()
     {

@@ -7,7 +7,7 @@ public class WindowAutoplayTests
     public void In_the_window_the_bot_plays_with_the_pointer_to_itself_and_quits_at_its_bound()
     {
         Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
-        using var host = new DesktopProcess();
+        using var host = new DesktopProcess(GameProgram.Assembly);
 
         // --frames only guards the run: the bot quits after its three moves long before.
         var run = host.RunInWindow("--autoplay", "--mode", "classic", "--moves", "3", "--seed", "5", "--frames", "3000");

@@ -8,7 +8,7 @@ public class WindowSmokeTests
     public void Runs_thirty_frames_and_saves_a_screenshot_of_the_last()
     {
         DesktopProcess.SkipWithoutDisplay();
-        using var host = new DesktopProcess();
+        using var host = new DesktopProcess(GameProgram.Assembly);
         var shot = Path.Combine(host.Home, "last frame.png");
 
         var run = host.RunInWindow("--frames", "30", "--screenshot", shot);
@@ -30,7 +30,7 @@ public class WindowSmokeTests
     public void Saves_that_cannot_be_opened_end_the_run_with_a_clear_error()
     {
         DesktopProcess.SkipWithoutDisplay();
-        using var host = new DesktopProcess();
+        using var host = new DesktopProcess(GameProgram.Assembly);
         File.WriteAllText(host.DataDirectory, "a file where the saves folder should be");
 
         var run = host.RunInWindow("--frames", "3");

@@ -19,23 +19,32 @@ public static class Application
 
     /// <summary>
     /// The device language as an English name ("English", "German", "ChineseSimplified", ...; "Unknown" when none
-    /// fits), from <see cref="languageOverride"/>, else the first of LC_ALL, LC_MESSAGES and LANG that names a
-    /// language, else the current UI culture.
+    /// fits), from <see cref="languageOverride"/>, else <see cref="deviceLanguage"/>.
     /// </summary>
-    public static string systemLanguage
+    public static string systemLanguage =>
+        string.IsNullOrWhiteSpace(languageOverride)
+            ? deviceLanguage
+            : LanguageNames.FromNameOrTag(languageOverride) ?? LanguageNames.Unknown;
+
+    /// <summary>The language <see cref="deviceLocale"/> names, as an English name; "Unknown" when it names none.</summary>
+    public static string deviceLanguage => LanguageNames.FromTag(deviceLocale) ?? LanguageNames.Unknown;
+
+    /// <summary>
+    /// The locale the device language is read from: the first of LC_ALL, LC_MESSAGES and LANG that names a language,
+    /// else the first of them that is set (such as "C"), else the current UI culture's name.
+    /// </summary>
+    public static string deviceLocale
     {
         get
         {
-            if (!string.IsNullOrWhiteSpace(languageOverride))
-                return LanguageNames.FromNameOrTag(languageOverride) ?? LanguageNames.Unknown;
-            foreach (var variable in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
-            {
-                if (Environment.GetEnvironmentVariable(variable) is { } locale && LanguageNames.FromTag(locale) is { } language)
-                    return language;
-            }
-            return LanguageNames.FromTag(CultureInfo.CurrentUICulture.Name) ?? LanguageNames.Unknown;
+            var locales = LocaleVariables.Select(Environment.GetEnvironmentVariable).OfType<string>().Where(value => value.Length > 0).ToList();
+            return locales.FirstOrDefault(locale => LanguageNames.FromTag(locale) is not null)
+                ?? locales.FirstOrDefault()
+                ?? CultureInfo.CurrentUICulture.Name;
         }
     }
+
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
     /// <summary>
     /// The language name that a name ("german") or tag ("de", "pt_BR.UTF-8") stands for, as <see cref="systemLanguage"/>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 
 namespace Engine;
@@ -63,7 +62,7 @@ internal sealed class StoredText
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(encoded);
+            TextBuffers.Return(encoded);
         }
     }
 }

@@ -8,7 +8,8 @@ public static class GameMessenger
     private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     // Fields of exactly GameMessage or a GameMessage<T> get a new message; derived message classes are left alone.
-    // Open generic types have no statics to fill, and readonly fields cannot be assigned after their type's set-up.
+    // Open generic types have no statics to fill. Readonly fields cannot be assigned after their type's set-up:
+    // one that its type left empty stays empty, and is named in a warning rather than failing later without a word.
     [RunBeforeFirstScene]
     private static void Initialize()
     {
@@ -16,8 +17,13 @@ public static class GameMessenger
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(AnyStatic))
-                if (!field.IsInitOnly && !field.IsLiteral && IsMessageType(field.FieldType))
+            {
+                if (field.IsLiteral || !IsMessageType(field.FieldType)) continue;
+                if (!field.IsInitOnly)
                     field.SetValue(null, Activator.CreateInstance(field.FieldType));
+                else if (field.GetValue(null) is null)
+                    Log.Warning($"[GameMessenger-Initialize] {type.FullName}.{field.Name} is readonly and cannot be given a message; it stays null.");
+            }
         }
     }
 

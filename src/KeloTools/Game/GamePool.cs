@@ -32,17 +32,21 @@ public class GamePool
         return go;
     }
 
-    /// <summary>The front of the queue, active again (true), or a new copy with the template's own active state (false).</summary>
+    /// <summary>
+    /// The front of the queue, active again (true), or a new copy with the template's own active state (false).
+    /// Queued objects destroyed meanwhile are dropped, never served.
+    /// </summary>
     public bool GetFromPool(ref SceneObject go)
     {
-        if (pool.Count == 0)
+        while (pool.TryDequeue(out var queued))
         {
-            go = EngineObject.Clone(prefab);
-            return false;
+            if (!queued) continue;
+            go = queued;
+            go.SetActive(true);
+            return true;
         }
-        go = pool.Dequeue();
-        go.SetActive(true);
-        return true;
+        go = EngineObject.Clone(prefab);
+        return false;
     }
 
     /// <summary>Destroys the queued objects (at the end of the frame); objects handed out are not touched.</summary>

@@ -54,16 +54,19 @@ public sealed class Whiler : Singleton<Whiler>
         {
             var item = items[i];
             if (item.isPaused || item.isBroken) continue;
-            if (item.condition())
+            // As the engine does with components: a failing item is logged and tried again next frame,
+            // and the items after it still run.
+            try
             {
-                item.action?.Invoke();
+                if (item.condition()) item.action?.Invoke();
+                else item.Break();
             }
-            else
+            catch (Exception exception)
             {
-                item.Break();
-                // The next item has moved into this place.
-                i--;
+                Log.Exception(exception, this);
             }
+            // An item that ended has left the list: the next item has moved into this place.
+            if (item.isBroken) i--;
         }
     }
 
@@ -88,13 +91,20 @@ public sealed class Whiler : Singleton<Whiler>
         /// <summary>While paused the item is neither tested nor run.</summary>
         public bool isPaused { get; set; }
 
-        /// <summary>Ends the item: runs its break action once and removes it from the list.</summary>
+        /// <summary>Ends the item: runs its break action once and removes it from the list, even when the break action fails.</summary>
         public void Break()
         {
             if (isBroken) return;
-            breakAction?.Invoke();
-            instance.items.Remove(this);
-            isBroken = true;
+            try
+            {
+                breakAction?.Invoke();
+            }
+            finally
+            {
+                // A failing break action still ends the item, or it would run again every frame.
+                instance.items.Remove(this);
+                isBroken = true;
+            }
         }
     }
 }

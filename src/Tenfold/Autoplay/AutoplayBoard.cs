@@ -19,6 +19,14 @@ public sealed class AutoplayBoard
 
     public SquareSet emptySquares => empty;
 
+    /// <summary>The squares holding a placed block (not a bomb).</summary>
+    public SquareSet blockSquares => filling - bombs;
+
+    public SquareSet bombSquares => bombs;
+
+    /// <summary>Empties every square, as a new game's board.</summary>
+    public void Clear() => (empty, filling, bombs) = (SquareSet.all, SquareSet.none, SquareSet.none);
+
     /// <summary>Takes over the record's squares, whatever this board held.</summary>
     public void Read(SaveData.Board record)
     {
@@ -48,10 +56,11 @@ public sealed class AutoplayBoard
         bombCounters[row * Size + column] = counter;
     }
 
+    /// <summary>Makes the other board this one; only the bombs' counters are copied, the only ones ever read.</summary>
     public void CopyTo(AutoplayBoard other)
     {
         (other.empty, other.filling, other.bombs) = (empty, filling, bombs);
-        bombCounters.AsSpan().CopyTo(other.bombCounters);
+        foreach (var bomb in bombs) other.bombCounters[bomb] = bombCounters[bomb];
     }
 
     /// <summary>Whether every block of the pattern, anchored on the square, lands on an empty square of the board.</summary>
@@ -98,6 +107,33 @@ public sealed class AutoplayBoard
     }
 
     /// <summary>
+    /// The board shake's fall: passes from the second-lowest row upwards, each moving every occupied square whose
+    /// square below is empty down one row (bombs with their counters), until a pass moves nothing. Returns how many
+    /// waits the fall takes: one for every row of a pass from the pass's first move on.
+    /// </summary>
+    public int Fall()
+    {
+        var waits = 0;
+        bool changed;
+        do
+        {
+            changed = false;
+            for (var row = Size - 2; row >= 0; row--)
+            {
+                var moving = ~empty.ColumnsInRow(row) & empty.ColumnsInRow(row + 1);
+                if (moving != 0)
+                {
+                    changed = true;
+                    MoveDown(SquareSet.InRow(row, moving));
+                }
+                if (changed) waits++;
+            }
+        }
+        while (changed);
+        return waits;
+    }
+
+    /// <summary>
     /// The bomb nearest to exploding: its counter (<see cref="int.MaxValue"/> without bombs) and how many empty squares
     /// its row or its column, whichever is fuller, still needs to be cleared with it. Of equal counters the first in
     /// row order counts.
@@ -131,6 +167,17 @@ public sealed class AutoplayBoard
             if (bombCounters[bomb] <= counter)
                 found.Add(new Vector2Int(bomb / Size, bomb % Size));
         return found;
+    }
+
+    // Each square of the set (occupied, with an empty square below) moves one row down.
+    private void MoveDown(SquareSet from)
+    {
+        var to = from.ShiftedOn(Size);
+        var movingBombs = bombs & from;
+        foreach (var bomb in movingBombs) bombCounters[bomb + Size] = bombCounters[bomb];
+        filling = (filling - from) | (filling & from).ShiftedOn(Size);
+        bombs = (bombs - from) | movingBombs.ShiftedOn(Size);
+        empty = (empty | from) - to;
     }
 
     private void SetSquare(int index, BlockState state)

@@ -27,6 +27,7 @@ public sealed partial class AutoplayDriver
     /// <summary>No offered shape fits: the game ends at the controller's next look unless an undo or the shovel makes room first.</summary>
     private IEnumerator? Rescue(GameManager game, AutoplayBoard board, IReadOnlyList<IReadOnlyList<Vector2Int>?> offer)
     {
+        if (!options.boosters) return null;
         if (CanUndo()) return Undo(game);
         if (!CanShovel()) return null;
         var bombs = SaveData.settings.gameMode == GameMode.Bomb;
@@ -36,6 +37,7 @@ public sealed partial class AutoplayDriver
     /// <summary>Every placement lets a bomb reach 0: shovel away such a bomb, or else take the last move back.</summary>
     private IEnumerator? DefuseBomb(GameManager game, AutoplayBoard board, IReadOnlyList<IReadOnlyList<Vector2Int>?> offer)
     {
+        if (!options.boosters) return null;
         if (CanShovel())
         {
             var bombs = board.BombsAtOrBelow(LastCounter);

@@ -71,7 +71,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         {
             ContinueGesture();
             // A gesture that ended in this frame is followed at once, without losing a frame.
-            if (gesture.Count == 0 && NextGesture() is { } next)
+            if (!isFinished && gesture.Count == 0 && NextGesture() is { } next)
             {
                 gesture.Push(next);
                 ContinueGesture();
@@ -153,10 +153,12 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? PlanMove(GameManager game, GameMode mode)
     {
         var record = SaveData.player.activeBoard;
+        if (IsShaking(game, record)) return null;
         var board = plannedBoard;
         board.Read(record);
         ReadOffer(game.shapePanel);
         if (!AnyFits(board, offer)) return Rescue(game, board, offer);
+        if (!IsSettled(board)) return null;
 
         var bombs = mode == GameMode.Bomb;
         var state = StateKey(record);
@@ -276,6 +278,23 @@ public sealed partial class AutoplayDriver : FrameSystem
         foreach (var pattern in offer)
             if (pattern is not null && board.FitsAnywhere(pattern)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Like a player, the bot lets the board come to rest before it chooses: a full meter is about to shake it and a
+    /// shake swings on after the fall. Its moves then never fall between the game's draws for a shake.
+    /// </summary>
+    private static bool IsShaking(GameManager game, SaveData.Board record) =>
+        record.shakeFillerValue >= 1f || record.shakeBoardEnabled || TweenShake.GetShakeItem(game.boardManager.blockContainer.parent!) is not null;
+
+    /// <summary>Every offered shape that fits rests in its slot: the choice is made once, from the whole offer.</summary>
+    private bool IsSettled(AutoplayBoard board)
+    {
+        for (var slot = 0; slot < offer.Length; slot++)
+        {
+            if (offer[slot] is { } pattern && board.FitsAnywhere(pattern) && !IsPickable(offeredShapes[slot])) return false;
+        }
+        return true;
     }
 
     // Resting in its slot, its pick-up collider on and the first thing a press on it meets.

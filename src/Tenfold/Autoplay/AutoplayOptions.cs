@@ -7,6 +7,9 @@ public sealed record AutoplayOptions
     /// <summary>The modes of the games in order, repeated: game i is played in modes[i mod count].</summary>
     public IReadOnlyList<GameMode> modes { get; init; } = Enum.GetValues<GameMode>();
 
+    /// <summary>Whether the bot uses the undo and the shovel when a game would end; off, it plays by the placements alone.</summary>
+    public bool boosters { get; init; } = true;
+
     public int? games { get; init; }
     public int? moves { get; init; }
 

@@ -21,6 +21,9 @@ public readonly record struct SquareSet(UInt128 bits)
     public int count => (int)UInt128.PopCount(bits);
     public bool isEmpty => bits == UInt128.Zero;
 
+    /// <summary>The lowest square index in the set; 128 for an empty set.</summary>
+    public int first => (int)UInt128.TrailingZeroCount(bits);
+
     public static SquareSet Of(int row, int column) => OfSquare(row * Size + column);
 
     /// <summary>The square of that index, row × 10 + column, as a record's cells and the board's squares count them.</summary>
@@ -39,6 +42,12 @@ public readonly record struct SquareSet(UInt128 bits)
 
     /// <summary>Each square moved back by that many squares in row order; what passes the first square is dropped.</summary>
     public SquareSet ShiftedBack(int squares) => new(bits >> squares);
+
+    /// <summary>The set's squares of the row as column bits (bit c = column c).</summary>
+    public uint ColumnsInRow(int row) => (uint)(bits >> (row * Size)) & RowBits;
+
+    /// <summary>The squares of the row at the columns whose bits are set.</summary>
+    public static SquareSet InRow(int row, uint columns) => new((UInt128)(columns & RowBits) << (row * Size));
 
     public int CountInRow(int row) => (int)uint.PopCount((uint)(bits >> (row * Size)) & RowBits);
 

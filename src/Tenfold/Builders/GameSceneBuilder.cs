@@ -15,7 +15,7 @@ public static class GameSceneBuilder
     private const int BackdropOrder = -1000;
 
     /// <summary>Covers the whole view, so while it is on no press reaches a shape or a square.</summary>
-    public static readonly Vector2 lockSize = new(BoardLayout.cameraSize * 4f, BoardLayout.cameraSize * 4f);
+    private static readonly Vector2 lockSize = new(BoardLayout.cameraSize * 4f, BoardLayout.cameraSize * 4f);
 
     public static Vector3 panelPosition => new(BoardLayout.boardCentre.x, BoardLayout.boardBottom - PanelDrop, 0f);
 

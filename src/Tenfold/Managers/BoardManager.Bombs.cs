@@ -1,7 +1,7 @@
 /// <summary>The bomb step of a move in mode Bomb: the shown bombs count down, and every seventh move plants one.</summary>
 public sealed partial class BoardManager
 {
-    private const int BombRhythm = 7;
+    internal const int BombRhythm = 7;
 
     /// <summary>
     /// Runs after the line clearing and before the redraw, so it sees the pictures of before this move: bombs in

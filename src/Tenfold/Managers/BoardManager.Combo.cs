@@ -70,12 +70,12 @@ public sealed partial class BoardManager
     }
 
     /// <summary>n + ⌊n^1.25⌋, the power in single precision, so several lines at once earn more per square.</summary>
-    private static int ComboScore(int n) => n + (int)MathF.Pow(n, 1.25f);
+    internal static int ComboScore(int n) => n + (int)MathF.Pow(n, 1.25f);
 
     private static ComboFXTextType ComboTypeOf(int n) =>
         n >= 3 * LineLength ? ComboFXTextType.Excellent : n >= 2 * LineLength ? ComboFXTextType.Great : ComboFXTextType.Good;
 
-    private static float ShakeGain(int n) => n >= 3 * LineLength ? 0.6f : n >= 2 * LineLength ? 0.3f : 0.15f;
+    internal static float ShakeGain(int n) => n >= 3 * LineLength ? 0.6f : n >= 2 * LineLength ? 0.3f : 0.15f;
 
     private static bool IsFilled(Array2DWrapper<SaveData.Cell> grid, int r, int c, List<BlockEmpty>? blocksUnderShape)
     {

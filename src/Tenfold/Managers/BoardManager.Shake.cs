@@ -7,8 +7,8 @@ using System.Collections;
 /// </summary>
 public sealed partial class BoardManager
 {
-    private const float ShakeRadius = 1f;
-    private const float ShakeFactor = 0.9f;
+    internal const float ShakeRadius = 1f;
+    internal const float ShakeFactor = 0.9f;
     private const float ShakeDelay = 0f;
     private const float ShakeSpeed = 50f;
     private const float ShakeSpreadAngle = 30f;
@@ -22,7 +22,9 @@ public sealed partial class BoardManager
         board.shakeBoardEnabled = true;
         SaveData.Save();
         var game = GameManager.instance;
-        game.lockCollider.enabled = true;
+        // A lock of this shake's own: a later shake or a window holds its own.
+        var lockHolder = new object();
+        game.HoldInputLock(lockHolder);
         SoundManager.instance.PlayWoodCrashClip();
         // The shake runs by itself; the fall does not wait for it.
         TweenShake.Simple2D(blockContainer.parent!, ShakeRadius, ShakeFactor, ShakeDelay, ShakeSpeed, ShakeSpreadAngle,
@@ -49,7 +51,7 @@ public sealed partial class BoardManager
 
         board.shakeBoardEnabled = false;
         SaveData.Save();
-        game.lockCollider.enabled = false;
+        game.ReleaseInputLock(lockHolder);
         UpdateBoardCombo();
         UpdateBoardGraphics();
     }

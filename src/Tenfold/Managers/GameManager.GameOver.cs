@@ -25,7 +25,11 @@ public sealed partial class GameManager
         return held == null || !held.CanInject();
     }
 
-    public void GameOver() => StartRoutine(c_GameOver());
+    /// <summary>Starts the game-over sequence, once: a second cause in the same game (a bomb and the clock) changes nothing.</summary>
+    public void GameOver()
+    {
+        if (!isGameOver) StartRoutine(c_GameOver());
+    }
 
     /// <summary>
     /// Ends the game: the window takes the final scores and fades in later, the record is cleared for the next

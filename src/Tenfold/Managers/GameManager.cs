@@ -14,10 +14,31 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>While enabled, the drag driver's point queries find it first, so presses reach no shape or block.</summary>
     public Collider2D lockCollider = null!;
 
+    // Each open window, a running shake and the cheats menu hold the lock on their own: one letting go must not
+    // unlock the board under another.
+    private readonly HashSet<object> inputLockHolders = [];
+
     public GameManager() => dontDestroyOnLoad = false;
 
     /// <summary>Set when the game-over sequence starts; never reset within the scene.</summary>
     public bool isGameOver { get; set; }
+
+    /// <summary>Whether anything holds the input lock.</summary>
+    public bool isInputLocked => inputLockHolders.Count > 0;
+
+    /// <summary>Locks the board's input on behalf of the holder; holding twice is holding once.</summary>
+    public void HoldInputLock(object holder)
+    {
+        inputLockHolders.Add(holder);
+        lockCollider.enabled = true;
+    }
+
+    /// <summary>Lets go of the holder's lock; the board unlocks once nothing holds it.</summary>
+    public void ReleaseInputLock(object holder)
+    {
+        if (inputLockHolders.Remove(holder))
+            lockCollider.enabled = isInputLocked;
+    }
 
     /// <summary>Every point of the game passes through here: raises the highest score with the current one, then saves.</summary>
     public void AddScore(int value)

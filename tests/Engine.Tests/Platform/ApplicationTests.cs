@@ -53,6 +53,18 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("C", null, "de_DE.UTF-8", "de_DE.UTF-8")]
+    [InlineData("C", null, null, "C")]
+    [InlineData(null, "POSIX", "C.UTF-8", "POSIX")]
+    [InlineData(null, null, "eo", "eo")]
+    public void Locale_IsTheVariableTheLanguageWasReadFrom(string? all, string? messages, string? lang, string locale)
+    {
+        environment.Set("LC_ALL", all).Set("LC_MESSAGES", messages).Set("LANG", lang);
+        Application.languageOverride = "German";
+        Assert.Equal(locale, Application.deviceLocale);
+    }
+
+    [Theory]
     [InlineData("de-DE", "German")]
     [InlineData("zh-Hant-HK", "ChineseTraditional")]
     [InlineData("zh-Hans", "ChineseSimplified")]

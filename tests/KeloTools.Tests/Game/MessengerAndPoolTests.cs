@@ -6,9 +6,11 @@ namespace KeloTools.Tests.Game;
 public sealed class MessengerAndPoolTests : IDisposable
 {
     public static GameMessage? onCleared;
-#pragma warning disable CS0649 // assigned by the start-up hook
+#pragma warning disable CS0649 // assigned by the start-up hook, or, being readonly, not at all
     private static GameMessage<int>? onScored;
+    private static readonly GameMessage? onNeverSet;
 #pragma warning restore CS0649
+    private static readonly GameMessage onSetByItsType = new();
 
     private readonly TemporaryStore temporary = new();
     private readonly HeadlessHost host = new();
@@ -26,6 +28,15 @@ public sealed class MessengerAndPoolTests : IDisposable
     {
         Assert.NotNull(onCleared);
         Assert.NotNull(onScored);
+    }
+
+    [Fact]
+    public void AReadonlyMessageFieldLeftEmptyIsNamedInOneWarning()
+    {
+        Assert.Null(onNeverSet);
+        var warning = Assert.Single(host.LogLines(LogLevel.Warning), line => line.StartsWith("[GameMessenger-Initialize]"));
+        Assert.Contains(typeof(MessengerAndPoolTests).FullName + "." + nameof(onNeverSet), warning);
+        Assert.NotNull(onSetByItsType);
     }
 
     [Fact]
@@ -71,5 +82,23 @@ public sealed class MessengerAndPoolTests : IDisposable
         Assert.True(a.activeSelf && b.activeSelf);
         Assert.NotSame(a, served[2]);
         Assert.NotSame(b, served[2]);
+    }
+
+    [Fact]
+    public void QueuedObjectsDestroyedMeanwhileAreNeverServed()
+    {
+        var template = SceneObject.CreateTemplate("Spark");
+        var pool = GamePool.GetPool(template);
+        var gone = pool.GetFromPool();
+        var kept = pool.GetFromPool();
+        pool.AddToPool(gone);
+        pool.AddToPool(kept);
+        EngineObject.Destroy(gone);
+        host.Step();
+
+        Assert.Same(kept, pool.GetFromPool());
+        SceneObject fresh = null!;
+        Assert.False(pool.GetFromPool(ref fresh));
+        Assert.True(fresh && fresh != gone && fresh != kept);
     }
 }

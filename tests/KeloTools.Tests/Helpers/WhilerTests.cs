@@ -111,4 +111,30 @@ public sealed class WhilerTests : IDisposable
         Assert.Equal(["broken"], m_Calls);
         Assert.Empty(Whiler.instance.items);
     }
+
+    public static TheoryData<string> Failures => ["condition", "action", "break action"];
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failing_item_is_logged_and_the_items_after_it_still_run_every_frame(string failing)
+    {
+        Action fail = () => throw new InvalidOperationException("from the " + failing);
+        var failer = failing switch
+        {
+            "condition" => Whiler.instance.Add(null, () => throw new InvalidOperationException("from the condition")),
+            "action" => Whiler.instance.Add(fail, () => true),
+            _ => Whiler.instance.Add(null, () => false, fail),
+        };
+        Whiler.instance.Add(() => m_Calls.Add("after"), () => true);
+        m_Host.Step(3);
+
+        Assert.Equal(["after", "after", "after"], m_Calls);
+        var errors = m_Host.log.Of(LogLevel.Error).ToList();
+        Assert.All(errors, error => Assert.StartsWith("InvalidOperationException: from the " + failing, error.text));
+        // A failing condition or action is tried again next frame; a failing break action still ends its item.
+        var ended = failing == "break action";
+        Assert.Equal(ended ? 1 : 3, errors.Count);
+        Assert.Equal(ended, failer.isBroken);
+        Assert.Equal(ended ? 1 : 2, Whiler.instance.items.Count);
+    }
 }

@@ -162,6 +162,26 @@ public sealed class ShakeTests : IDisposable
         Assert.False(routine.isRunning);
     }
 
+    [Theory]
+    [InlineData("replaced")]
+    [InlineData("broken")]
+    public void A_shake_routine_ends_when_its_shake_is_replaced_or_broken(string how)
+    {
+        var node = NewNode();
+        // A factor of 1 never dies down: only the replacement or the break ends the wait.
+        var routine = RoutineHost.Create().StartRoutine(TweenShake.Coroutine.SimpleReplace2D(node, 1f, 1f, 0f, 5f, 30f));
+        var shake = TweenShake.GetShakeItem(node)!;
+        m_Host.Step(3);
+        Assert.True(routine.isRunning);
+
+        if (how == "replaced") TweenShake.SimpleReplace2D(node, 1f, 1f, 0f, 5f, 30f).Start();
+        else shake.Break();
+        m_Host.Step();
+
+        Assert.False(routine.isRunning);
+        Assert.Equal(how == "broken", shake.isCompleted);
+    }
+
     [Fact]
     public void Break_leaves_the_node_displaced_and_runs_the_break_action_once()
     {

@@ -100,6 +100,45 @@ public sealed class BombTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 5)]
+    [InlineData(1, 1, 1)]
+    public void Every_bomb_that_runs_out_in_one_move_explodes_and_the_game_ends_once(params int[] counters)
+    {
+        var bombs = counters.Select((counter, i) => (row: 2 + i * 2, column: 3 + i, counter)).ToArray();
+        using var session = GameSession.Start(store, () =>
+        {
+            SaveData.settings.gameMode = GameMode.Bomb;
+            foreach (var (row, column, counter) in bombs)
+            {
+                var cell = GameSession.record.cellsGrid[row, column];
+                cell.blockState = BlockState.BlockBomb;
+                cell.bombCounter = counter;
+            }
+            GameSession.record.moveCounter = 3;
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
+        });
+        session.SettlePanel();
+        var squares = bombs.Select(bomb => session.Square(bomb.row, bomb.column)).ToArray();
+        var eventsBefore = session.audio.events.Count;
+
+        session.Drop(0, 9, 9);
+        session.host.Step(30);
+
+        Assert.True(session.game.isGameOver);
+        Assert.Equal(1, session.ClipsPlayedSince(eventsBefore).Count(clip => clip == "GameOver"));
+        for (var i = 0; i < bombs.Length; i++)
+        {
+            var runsOut = bombs[i].counter == 1;
+            var picture = squares[i].blockBomb.Get<BlockBomb>()!;
+            Assert.Equal(runsOut ? 1 : 0, squares[i].destroyFX.sceneObject.Get<ParticleEmitter>()!.playCount);
+            Assert.Equal(!runsOut, picture.sceneObject.activeSelf);
+            // A bomb left standing keeps the count it ended with, not the cleared record's.
+            if (!runsOut) Assert.Equal((bombs[i].counter - 1).ToString(), picture.bombCounterText.text);
+        }
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

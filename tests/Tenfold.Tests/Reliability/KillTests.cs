@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Tenfold.Desktop;
+using RaylibHost;
 
 namespace Tenfold.Tests.Reliability;
 

@@ -6,7 +6,7 @@ public static partial class TweenShake
 {
     /// <summary>
     /// Every shake as a resumable routine: it starts the shake at its first resume and ends in the frame in which the shake
-    /// has ended; a refused shake ends it at once.
+    /// has ended or was replaced by another; a refused shake ends it at once.
     /// </summary>
     public static class Coroutine
     {
@@ -54,7 +54,8 @@ public static partial class TweenShake
         private static IEnumerator Run(Item shake)
         {
             shake.Start();
-            while (!shake.isCompleted) yield return null;
+            // A replaced shake never completes: waiting for it would never end.
+            while (!shake.isCompleted && !shake.isReplaced) yield return null;
         }
     }
 }

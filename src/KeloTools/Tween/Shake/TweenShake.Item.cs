@@ -31,6 +31,7 @@ public static partial class TweenShake
         private Vector3 m_Point;
         private Vector3 m_Direction;
         private bool m_Refused;
+        private bool m_Replaced;
 
         internal Item(Node transform, float radius, float factor01, float delay, float intensity, float spreadAngle, int space,
             TimeMode timeMode, int dimension, Type shakeType, Action? breakAction, int priority = 0, Vector3? startPosition = null,
@@ -54,6 +55,9 @@ public static partial class TweenShake
 
         /// <summary>True once the shake has ended, and at once for a refused shake; false while it runs and after it was replaced.</summary>
         public bool isCompleted => m_Refused || whilerItem is { isBroken: true };
+
+        /// <summary>True once a replacing shake has taken this one's place: it is no longer stepped and never completes.</summary>
+        internal bool isReplaced => m_Replaced;
 
         /// <summary>
         /// Starts the shake from <see cref="startPosition"/> or the node's position in <see cref="space"/>, unless the node already
@@ -81,6 +85,7 @@ public static partial class TweenShake
 
                 // Takes the running shake's place in the list; that one is no longer stepped and never ends.
                 registration = Whiler.instance.AddOrReplace(key, Step, IsRunning, End);
+                running.m_Replaced = true;
             }
             else
             {

@@ -25,18 +25,35 @@ public sealed class BlockBomb : Component
     }
 
     // A bomb hidden by the redraw of the move that counted it down gets no further frame step, so a bomb cleared
-    // with its line never explodes.
+    // with its line never explodes. Once the game is over the record is cleared for the next game, so a bomb still
+    // shown keeps the count it ended with.
     protected override void OnFrame()
     {
+        if (GameManager.instance.isGameOver) return;
         var counter = bombCounter;
         if (this.LastValue<int?>(counter, null) == counter) return;
 
+        ShowCounter(counter);
+        if (counter <= 0) ExplodeRunOutBombs();
+    }
+
+    private void ShowCounter(int counter)
+    {
         alarmFX.SetActive(counter < AlarmBelow);
         bombCounterText.text = counter.ToString(CultureInfo.InvariantCulture);
-        if (counter > 0) return;
+    }
 
+    /// <summary>
+    /// Every bomb that ran out in the same move goes off at once and the game ends, before the end clears the
+    /// record; the bombs left standing show their last count first.
+    /// </summary>
+    private static void ExplodeRunOutBombs()
+    {
         var game = GameManager.instance;
-        game.boardManager.DestroyBlock(sceneObject);
+        var bombs = Scenes.FindComponents<BlockBomb>();
+        foreach (var bomb in bombs) bomb.ShowCounter(bomb.bombCounter);
+        foreach (var bomb in bombs.Where(bomb => bomb.bombCounter <= 0).ToList())
+            game.boardManager.DestroyBlock(bomb.sceneObject);
         game.GameOver();
     }
 }

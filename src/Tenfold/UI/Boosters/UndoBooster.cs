@@ -39,8 +39,10 @@ public sealed class UndoBooster : Component
             sceneObject.SetActive(false);
     }
 
+    /// <summary>Does nothing while the input is locked: mid-fall the shake works on the cells an undo would replace.</summary>
     public void OnClickUndoButton()
     {
+        if (GameManager.instance.isInputLocked) return;
         var board = SaveData.player.activeBoard;
         var history = SaveData.player.oldActiveBoardStates;
         if (history.Count <= 1 || board.undoBooster.amount <= 0)

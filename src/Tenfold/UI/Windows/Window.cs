@@ -21,7 +21,7 @@ public class Window : Component
         StopFade();
         sceneObject.SetActive(true);
         canvasGroup.blocksRaycasts = true;
-        inputLock.enabled = true;
+        GameManager.instance.HoldInputLock(this);
         fade = StartRoutine(c_RunCoroutine(FadeTo(1f, () => fade = null), delay));
     }
 
@@ -29,7 +29,7 @@ public class Window : Component
     {
         StopFade();
         canvasGroup.blocksRaycasts = true;
-        inputLock.enabled = true;
+        GameManager.instance.HoldInputLock(this);
         fade = StartRoutine(c_RunCoroutine(FadeTo(0f, OnHidden), delay));
     }
 
@@ -48,7 +48,7 @@ public class Window : Component
         fade = null;
         sceneObject.SetActive(false);
         canvasGroup.blocksRaycasts = false;
-        inputLock.enabled = false;
+        GameManager.instance.ReleaseInputLock(this);
     }
 
     private void StopFade()
@@ -56,6 +56,4 @@ public class Window : Component
         fade?.Stop();
         fade = null;
     }
-
-    private static Collider2D inputLock => GameManager.instance.lockCollider;
 }

@@ -1,0 +1,24 @@
+using Engine;
+using Raylib_cs;
+
+namespace RaylibHost;
+
+/// <summary>Raylib's audio device; without one the game runs silently.</summary>
+public sealed class AudioDevice : IDisposable
+{
+    public AudioDevice()
+    {
+        Raylib.InitAudioDevice();
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady)
+            Log.Warning("No audio device could be opened; the game runs without sound.");
+    }
+
+    public bool IsReady { get; }
+
+    public void Dispose()
+    {
+        if (IsReady)
+            Raylib.CloseAudioDevice();
+    }
+}

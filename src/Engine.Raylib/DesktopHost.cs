@@ -1,0 +1,95 @@
+using Engine;
+
+namespace RaylibHost;
+
+/// <summary>
+/// Owns the window, fonts, audio device, key-value store and the engine runtime, and runs the frame loop
+/// until the window closes, the game asks to quit or the frame budget is spent: feed input, step the
+/// engine, draw, play, present.
+/// </summary>
+/// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
+/// <param name="clock">Time since the process started, made as early as the program can; one is made when the run starts otherwise.</param>
+public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null, ProcessClock? clock = null)
+{
+    /// <summary>Exit code of a run that could not open its window.</summary>
+    public const int NoWindowExitCode = 1;
+
+    /// <summary>Exit code of a run that could not open its saves (the store in the data folder).</summary>
+    public const int NoSavesExitCode = 1;
+
+    public int Run()
+    {
+        var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
+        using var window = GameWindow.Open(options);
+        if (window is null)
+        {
+            Console.Error.WriteLine("Could not open the game window: is a display available?");
+            return NoWindowExitCode;
+        }
+        using var fonts = FontLibrary.Load(options.FontPath);
+        using var audioDevice = new AudioDevice();
+        using var audio = new AudioPlayer(audioDevice);
+        using var renderer = new SceneRenderer(new TextPainter(fonts));
+        var runtime = new Runtime();
+        var storage = new HostStorage();
+        try
+        {
+            if (!storage.Open(options))
+                return NoSavesExitCode;
+            HostStartup.Begin(runtime, options, storage, setUp);
+            if (runtime.scenes.buildCount == 0)
+            {
+                runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
+                runtime.scenes.Load(HostTestScene.Name);
+            }
+            RunFrames(window, runtime, renderer, audio, firstFrames);
+        }
+        finally
+        {
+            // The objects go first, so whatever they write on their way out is in the store's last commit.
+            try
+            {
+                runtime.Release();
+            }
+            finally
+            {
+                storage.Dispose();
+            }
+        }
+        return 0;
+    }
+
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
+    {
+        using var input = new InputFeeder(X11ClickWatcher.TryOpen());
+        var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
+        for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
+        {
+            var view = window.View;
+            var viewPixels = window.ViewPixels;
+            if (runtime.screen.width != viewPixels.Width || runtime.screen.height != viewPixels.Height)
+                runtime.screen.SetSize(viewPixels.Width, viewPixels.Height);
+            windowEvents.Update(runtime, window.IsFocused, window.IsMinimized);
+            // While the game drives the pointer itself (its bot, say), the real mouse would fight it.
+            input.Poll(runtime.input, view, viewPixels, feedPointer: options.FeedPointer);
+            // The engine caps the delta, so a stall does not turn into a jump.
+            runtime.Step(window.FrameTime);
+            audio.Update(runtime);
+            var isLast = frame == options.Frames;
+            DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
+            firstFrames.Drawn(runtime.scenes.active.name);
+            if (isLast)
+                return;
+        }
+        // Closed: the presented frame is gone with the swap, so draw it once more for the screenshot.
+        if (options.ScreenshotPath is { } path)
+            DrawFrame(runtime, renderer, window.View, window.ViewPixels, path);
+    }
+
+    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath)
+    {
+        GameView.Begin(view, viewPixels);
+        renderer.Draw(runtime, viewPixels);
+        GameView.End(screenshotPath);
+    }
+}

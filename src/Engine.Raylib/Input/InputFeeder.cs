@@ -1,0 +1,115 @@
+using System.Text;
+using Engine;
+using Raylib_cs;
+using Vector2 = Engine.Vector2;
+
+namespace RaylibHost;
+
+/// <summary>
+/// Once per frame, before the engine steps: copies Raylib's mouse, touch, keyboard, typed characters
+/// and wheel into the engine's input state, with positions in the game's screen pixels (origin bottom-left,
+/// through the letterbox). The primary touch counts as pointer button 0. A click Raylib missed (pressed and
+/// released between two frames, seen by the optional <see cref="X11ClickWatcher"/>) goes down and up in one frame.
+/// </summary>
+public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
+{
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] keyHeld = new bool[KeyCount];
+    private readonly bool[] keyTapped = new bool[KeyCount];
+    private readonly StringBuilder typed = new();
+    private Touch[] fedTouches = [];
+
+    /// <param name="feedPointer">False leaves the pointer, its buttons, the touches and the wheel to someone else.</param>
+    public void Poll(InputState input, Letterbox view, PixelSize screen, bool feedPointer = true)
+    {
+        if (feedPointer)
+            FeedPointer(input, view, screen);
+        FeedKeys(input);
+        FeedTypedText(input);
+    }
+
+    private void FeedPointer(InputState input, Letterbox view, PixelSize screen)
+    {
+        var touchCount = Raylib.GetTouchPointCount();
+        var pointer = touchCount > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        input.SetPointerPosition(ToEngine(view.ToScreenPixels(pointer, screen)));
+        clicks?.Drain(watching: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        for (var button = 0; button < Buttons.Length; button++)
+        {
+            var held = Raylib.IsMouseButtonDown(Buttons[button]) || button == 0 && touchCount > 0;
+            var missedClick = clicks?.TakeMissedClick(button, held) ?? false;
+            if (held || missedClick)
+                input.PressButton(button);
+            if (!held)
+                input.ReleaseButton(button);
+        }
+        FeedTouches(input, view, screen, touchCount);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.AddScroll(wheel);
+    }
+
+    private void FeedTouches(InputState input, Letterbox view, PixelSize screen, int touchCount)
+    {
+        // The engine copies the touches it is given, so feed them only when they change.
+        var changed = touchCount != fedTouches.Length;
+        for (var i = 0; i < touchCount && !changed; i++)
+            changed = fedTouches[i].fingerId != Raylib.GetTouchPointId(i)
+                      || fedTouches[i].position != TouchPosition(i, view, screen);
+        if (!changed)
+            return;
+        fedTouches = new Touch[touchCount];
+        for (var i = 0; i < touchCount; i++)
+            fedTouches[i] = new Touch(Raylib.GetTouchPointId(i), TouchPosition(i, view, screen));
+        input.SetTouches(fedTouches);
+    }
+
+    private void FeedKeys(InputState input)
+    {
+        Array.Clear(keyHeld);
+        foreach (var (raylibKey, engineKey) in KeyMap.Pairs)
+            keyHeld[(int)engineKey] |= Raylib.IsKeyDown(raylibKey);
+        // Raylib's key state keeps only the latest event, so a key pressed and released between two frames
+        // shows only in its queue of presses: report it down and up in this frame.
+        Array.Clear(keyTapped);
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetEngineKey((KeyboardKey)pressed, out var engineKey))
+                keyTapped[(int)engineKey] = true;
+        }
+        for (var key = 0; key < KeyCount; key++)
+        {
+            if (keyHeld[key])
+                input.PressKey((Key)key);
+            else if (keyTapped[key])
+            {
+                input.PressKey((Key)key);
+                input.ReleaseKey((Key)key);
+            }
+            else
+                input.ReleaseKey((Key)key);
+        }
+    }
+
+    private void FeedTypedText(InputState input)
+    {
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(codepoint))
+                typed.Append(char.ConvertFromUtf32(codepoint));
+        }
+        if (typed.Length == 0)
+            return;
+        input.TypeText(typed.ToString());
+        typed.Clear();
+    }
+
+    public void Dispose() => clicks?.Dispose();
+
+    private static Vector2 ToEngine(System.Numerics.Vector2 point) => new(point.X, point.Y);
+
+    private static Vector2 TouchPosition(int index, Letterbox view, PixelSize screen)
+        => ToEngine(view.ToScreenPixels(Raylib.GetTouchPosition(index), screen));
+}

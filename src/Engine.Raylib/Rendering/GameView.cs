@@ -1,0 +1,33 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace RaylibHost;
+
+/// <summary>
+/// Frames the drawing of one frame: clears the window (the bars), then maps the game's screen pixels
+/// (origin top-left here, as Raylib draws) onto the letterboxed view and clips to it.
+/// </summary>
+public static class GameView
+{
+    private static readonly Color BarColor = Color.Black;
+
+    public static void Begin(Letterbox view, PixelSize viewPixels)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        // Mirrored sprites (negative scale) turn their quads around; they must still be drawn.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(view.X, view.Y), Vector2.Zero, 0f, view.Width / viewPixels.Width));
+    }
+
+    /// <summary>Ends the frame and presents it; saves it first as a PNG when <paramref name="screenshotPath"/> is given.</summary>
+    public static void End(string? screenshotPath)
+    {
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        if (screenshotPath is not null)
+            Screenshot.Save(screenshotPath);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,61 @@
+using Raylib_cs;
+
+namespace RaylibHost;
+
+/// <summary>The host's one Raylib window: opened on construction, closed on dispose.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private static readonly PixelSize MinimumSize = new(90, 160);
+
+    private GameWindow()
+    {
+    }
+
+    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
+    public static GameWindow? Open(HostOptions options)
+    {
+        // Raylib carries on after a failed platform start and crashes, so refuse before asking it.
+        if (!HasDisplay())
+            return null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.ApplicationName);
+        if (!Raylib.IsWindowReady())
+            return null;
+        Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Fps);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        return new GameWindow();
+    }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool IsFocused => Raylib.IsWindowFocused();
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>Seconds the previous frame took, as measured by Raylib.</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>The game view inside the window as it is now (follows resizes).</summary>
+    public Letterbox View => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Size of the game view in device pixels, which is what the game sees as its screen.</summary>
+    public PixelSize ViewPixels
+    {
+        get
+        {
+            var view = View;
+            var scale = Raylib.GetWindowScaleDPI();
+            return new PixelSize(Math.Max(1, (int)MathF.Round(view.Width * scale.X)), Math.Max(1, (int)MathF.Round(view.Height * scale.Y)));
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

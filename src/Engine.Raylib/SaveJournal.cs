@@ -1,0 +1,52 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine;
+
+namespace RaylibHost;
+
+/// <summary>
+/// Appends to a text file one line per state of the store: the state it was opened with, then every state it is
+/// about to commit, each as a digest of all its entries (<see cref="Digest"/>). A line is out of the process before
+/// the commit starts, so whatever a killed run leaves on disk is one of the journal's states.
+/// </summary>
+public sealed class SaveJournal : IDisposable
+{
+    private readonly KeyValueStore store;
+    private readonly StreamWriter writer;
+
+    private SaveJournal(KeyValueStore store, string path)
+    {
+        this.store = store;
+        writer = new StreamWriter(path, append: true, new UTF8Encoding(false)) { AutoFlush = true };
+        store.committing += Record;
+        Record(store);
+    }
+
+    public static SaveJournal Attach(KeyValueStore store, string path) => new(store, path);
+
+    /// <summary>SHA-256, in lower-case hex, of every key and value in ordinal key order, each followed by a zero byte.</summary>
+    public static string Digest(KeyValueStore store)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var key in store.keys.Order(StringComparer.Ordinal))
+        {
+            Append(hash, key);
+            Append(hash, store.Get(key)!);
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    public void Dispose()
+    {
+        store.committing -= Record;
+        writer.Dispose();
+    }
+
+    private void Record(KeyValueStore committed) => writer.WriteLine(Digest(committed));
+
+    private static void Append(IncrementalHash hash, string text)
+    {
+        hash.AppendData(Encoding.UTF8.GetBytes(text));
+        hash.AppendData([0]);
+    }
+}

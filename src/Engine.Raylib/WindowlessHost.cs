@@ -1,0 +1,63 @@
+using Engine;
+
+namespace RaylibHost;
+
+/// <summary>
+/// Runs the game without a window, sound or Raylib: the engine's frames back to back, as fast as the machine allows,
+/// each counting 1/fps seconds of game and real time. Ends when the game asks to quit, --frames are spent or the
+/// user presses Ctrl+C; the store is then committed and closed.
+/// </summary>
+/// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
+public sealed class WindowlessHost(HostOptions options, Action<Runtime>? setUp = null)
+{
+    private volatile bool interrupted;
+
+    public int Run()
+    {
+        Console.CancelKeyPress += Interrupt;
+        var runtime = new Runtime(1f / options.Fps);
+        var storage = new HostStorage();
+        try
+        {
+            if (!storage.Open(options))
+                return DesktopHost.NoSavesExitCode;
+            HostStartup.Begin(runtime, options, storage, setUp);
+            RunFrames(runtime);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= Interrupt;
+            // The objects go first, so whatever they write on their way out is in the store's last commit.
+            try
+            {
+                runtime.Release();
+            }
+            finally
+            {
+                storage.Dispose();
+            }
+        }
+        return 0;
+    }
+
+    private void RunFrames(Runtime runtime)
+    {
+        var frameTime = 1f / options.Fps;
+        var audio = AudioEventLog.Of(runtime);
+        for (var frame = 1; !Application.quitRequested && !interrupted; frame++)
+        {
+            runtime.Step(frameTime);
+            // Nothing plays the sounds; the requests are let go so that a long run does not pile them up.
+            audio.TakeAll();
+            if (frame == options.Frames)
+                return;
+        }
+    }
+
+    // The first Ctrl+C ends the run after the frame, so the store is closed and the summary printed.
+    private void Interrupt(object? sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        interrupted = true;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace RaylibHost.Tests;
+
+/// <summary>
+/// Runs a program built on the host (this test assembly's test scenes, or a game's executable copied next to the
+/// tests by a project reference), optionally under xvfb-run, in a temporary HOME whose ALSA configuration routes
+/// sound to the null device.
+/// </summary>
+public sealed class DesktopProcess : IDisposable
+{
+    // A safety net against a hung window, not a measure of speed: a healthy run takes a few seconds.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
+
+    /// <param name="program">File name of the program's assembly next to the tests; null = the test scenes of <see cref="TestSceneAssembly"/>.</param>
+    public DesktopProcess(string? program = null)
+    {
+        HostAssembly = program is null ? TestSceneAssembly : Path.Combine(Path.GetDirectoryName(TestSceneAssembly)!, program);
+        Home = Directory.CreateTempSubdirectory("tenfold-desktop-test-").FullName;
+        File.WriteAllText(Path.Combine(Home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
+    }
+
+    /// <summary>The temporary HOME of the runs; also a scratch folder for their files.</summary>
+    public string Home { get; }
+
+    public string DataDirectory => Path.Combine(Home, "data");
+
+    /// <summary>The program's assembly.</summary>
+    public string HostAssembly { get; }
+
+    /// <summary>Path of xvfb-run, or null when it is not installed.</summary>
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    /// <summary>Path of xdotool (synthetic input in the virtual display), or null when it is not installed.</summary>
+    public static string? Xdotool { get; } = FindOnPath("xdotool");
+
+    /// <summary>Skips the calling test where no virtual display can be started.</summary>
+    public static void SkipWithoutDisplay() => Skip.If(XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+
+    /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
+    public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
+
+    /// <summary>
+    /// Runs the host without a display under another program that then starts it (<paramref name="wrapper"/>: the
+    /// program and its arguments, such as setpriv to run as another user).
+    /// </summary>
+    public HostRun RunUnder(IReadOnlyList<string> wrapper, params string[] args) =>
+        Start(wrapper[0], [.. wrapper.Skip(1), DotnetHost(), HostAssembly, .. args], withDisplay: false);
+
+    /// <summary>The test assembly, which in the host's tests also runs as a program showing a test scene (see <c>Scenes/TestScenes.cs</c>).</summary>
+    public static string TestSceneAssembly => Assembly.GetExecutingAssembly().Location;
+
+    /// <summary>Runs the host in a virtual X display with its data folder inside the temporary HOME.</summary>
+    public HostRun RunInWindow(params string[] args) => StartInDisplay([HostAssembly, "--data-dir", DataDirectory, .. args]);
+
+    /// <summary>Runs the host with one of this assembly's test scenes instead of the game, in a virtual X display.</summary>
+    public HostRun RunSceneInWindow(string scene, params string[] args) =>
+        StartInDisplay([TestSceneAssembly, scene, "--data-dir", DataDirectory, .. args]);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Home, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    // The virtual screen is large enough for a 1080 × 1920 window.
+    private HostRun StartInDisplay(string[] hostArgs) =>
+        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
+            ["-a", "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
+
+    private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["HOME"] = Home;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Home, ".local", "share");
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} did not finish within {HangGuard}.");
+        }
+        return new HostRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string DotnetHost()
+    {
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            return Environment.ProcessPath!;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
+}

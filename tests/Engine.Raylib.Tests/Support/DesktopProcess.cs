@@ -70,10 +70,12 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    // The virtual screen is large enough for a 1080 × 1920 window.
+    // The virtual screen is large enough for a 1080 × 1920 window. The authority file lives in the temporary HOME:
+    // xvfb-run's own temporary folder sometimes fails its clean-up after a run that ends at once, and xvfb-run then
+    // exits with code 5 instead of the program's.
     private HostRun StartInDisplay(string[] hostArgs) =>
         Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
+            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
 
     private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
     {

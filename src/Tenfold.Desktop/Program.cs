@@ -6,6 +6,8 @@ var clock = ProcessClock.Start();
 var options = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
+using var log = HostLog.Open(options.Host.DataDirectory, options.Host.ApplicationName, options.Host.Verbose, Console.Out, Console.Error);
+Log.output = log.Write;
 TenfoldGame.PrepareAssets();
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.

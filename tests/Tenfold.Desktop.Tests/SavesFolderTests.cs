@@ -150,8 +150,9 @@ public sealed class SavesFolderTests : IDisposable
 
     private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
 
-    /// <summary>Every file of the data folder with its bytes.</summary>
+    /// <summary>Every file of the saves with its bytes; the program's log, which records the refusal, is none of them.</summary>
     private SortedDictionary<string, string> Snapshot() =>
-        new(Directory.GetFiles(desktop.DataDirectory).ToDictionary(file => Path.GetFileName(file), file => Convert.ToHexString(File.ReadAllBytes(file))),
+        new(Directory.GetFiles(desktop.DataDirectory).Where(file => Path.GetExtension(file) != ".log")
+                .ToDictionary(file => Path.GetFileName(file), file => Convert.ToHexString(File.ReadAllBytes(file))),
             StringComparer.Ordinal);
 }

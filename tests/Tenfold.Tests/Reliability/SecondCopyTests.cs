@@ -22,10 +22,14 @@ public sealed class SecondCopyTests : IDisposable
             // The journal's first line is written once the store is open, and so locked.
             Assert.True(first.WaitWhileRunning(() => File.Exists(journal) && File.ReadAllLines(journal).Length >= 3), first.Output());
 
+            var logs = LogFiles(data);
             using var second = ChildProgram.Start([.. play, "--moves", "1"]);
             Assert.Equal(1, second.WaitForExit());
             Assert.Equal($"Tenfold is already running with the saves in {data}\n", second.Output());
             Assert.False(first.hasExited, first.Output());
+            // The first copy's log keeps its name: the refused one moves no log along.
+            Assert.Equal(["tenfold.log"], logs);
+            Assert.Equal(logs, LogFiles(data));
             first.Kill();
         }
         Assert.Empty(Directory.GetFiles(data, "*damaged*"));
@@ -35,4 +39,7 @@ public sealed class SecondCopyTests : IDisposable
         Assert.Contains(" 2 moves", next.Output());
         Assert.Empty(next.ErrorLines());
     }
+
+    private static List<string> LogFiles(string folder) =>
+        Directory.GetFiles(folder, "*.log").Select(file => Path.GetFileName(file)).Order(StringComparer.Ordinal).ToList();
 }

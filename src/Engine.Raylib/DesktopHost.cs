@@ -7,6 +7,7 @@ namespace RaylibHost;
 /// until the window closes, the game asks to quit or the frame budget is spent: feed input, step the
 /// engine, draw, play, present.
 /// </summary>
+/// <param name="options">What the command line decided: window, frames, store, fonts.</param>
 /// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
 /// <param name="clock">Time since the process started, made as early as the program can; one is made when the run starts otherwise.</param>
 public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = null, ProcessClock? clock = null)
@@ -17,6 +18,23 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
     /// <summary>Exit code of a run that could not open its saves (the store in the data folder).</summary>
     public const int NoSavesExitCode = 1;
 
+    /// <summary>Exit code of a run whose last moments could not be saved (a full disk, say).</summary>
+    public const int NotSavedExitCode = 1;
+
+    /// <summary>
+    /// The whole program of a game with no options of its own: parses the common command line (see
+    /// <see cref="HostCommandLine"/>) and runs the window. Returns the process exit code.
+    /// </summary>
+    /// <param name="applicationName">The game's name: the window's title and the name of its data folder.</param>
+    /// <param name="args">The program's arguments.</param>
+    /// <param name="setUp">Registers the game's scenes (the first registered loads first) and anything else the run needs.</param>
+    public static int RunCommandLine(string applicationName, IReadOnlyList<string> args, Action<Runtime> setUp)
+    {
+        var options = new HostCommandLine(applicationName, applicationName).Parse(args, Console.Out, Console.Error, out var exitCode);
+        return options is null ? exitCode : new DesktopHost(options, setUp).Run();
+    }
+
+    /// <summary>Runs until the window closes, the game quits or --frames are spent; returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {
         var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
@@ -32,10 +50,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         using var renderer = new SceneRenderer(new TextPainter(fonts));
         var runtime = new Runtime();
         var storage = new HostStorage();
+        var saved = true;
         try
         {
             if (!storage.Open(options))
                 return NoSavesExitCode;
+            Application.fullScreen = options.Fullscreen;
             HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
             {
@@ -53,10 +73,10 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             }
             finally
             {
-                storage.Dispose();
+                saved = storage.Close();
             }
         }
-        return 0;
+        return saved ? 0 : NotSavedExitCode;
     }
 
     private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
@@ -75,6 +95,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             // The engine caps the delta, so a stall does not turn into a jump.
             runtime.Step(window.FrameTime);
             audio.Update(runtime);
+            window.SetFullScreen(Application.fullScreen);
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
             firstFrames.Drawn(runtime.scenes.active.name);

@@ -180,7 +180,7 @@ public sealed class HostCommandLine
         }
         writer.WriteLine("Exit codes:");
         writer.WriteLine("  0  the game ended normally (also after --help and --version)");
-        writer.WriteLine($"  {DesktopHost.NoWindowExitCode}  the program failed: no display, or saves that cannot be opened");
+        writer.WriteLine($"  {DesktopHost.NoWindowExitCode}  the program failed: no display, or saves that cannot be opened or written");
         writer.WriteLine($"  {UsageErrorExitCode}  bad command line");
     }
 

@@ -5,7 +5,9 @@ namespace RaylibHost;
 /// <summary>Everything the command line decides about one run of the desktop host.</summary>
 public sealed record HostOptions
 {
+    /// <summary>Window size of a run without --size: a phone-like 9:16 portrait.</summary>
     public static readonly PixelSize DefaultWindowSize = new(540, 960);
+    /// <summary>Frame rate of a run without --fps.</summary>
     public const int DefaultFps = 60;
 
     private readonly string? dataDirectory;
@@ -26,8 +28,11 @@ public sealed record HostOptions
     /// <summary>Seed of the engine's global random generator; null = seeded from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Size of the window in screen points (--size); the game view is letterboxed inside it.</summary>
     public PixelSize WindowSize { get; init; } = DefaultWindowSize;
+    /// <summary>Start in a borderless full-screen window (--fullscreen).</summary>
     public bool Fullscreen { get; init; }
+    /// <summary>Frames per second the window aims for; without a window, the game time each frame counts (1/fps).</summary>
     public int Fps { get; init; } = DefaultFps;
 
     /// <summary>Quit after this many frames; null = run until the window closes.</summary>

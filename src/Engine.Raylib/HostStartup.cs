@@ -3,7 +3,7 @@ using Engine;
 namespace RaylibHost;
 
 /// <summary>The start of a run, alike with a window and without: language, the opened store, random seed, then the game's set-up.</summary>
-public static class HostStartup
+internal static class HostStartup
 {
     /// <summary>
     /// Begins the runtime: its prepare step makes the opened store the program's (<see cref="KeyValueStore.current"/>),

@@ -4,7 +4,7 @@ using Engine;
 namespace RaylibHost;
 
 /// <summary>The key-value store a run opens in its data folder, with its save journal when one is asked for.</summary>
-public sealed class HostStorage : IDisposable
+internal sealed class HostStorage : IDisposable
 {
     private SaveJournal? journal;
 
@@ -28,16 +28,26 @@ public sealed class HostStorage : IDisposable
         return true;
     }
 
-    /// <summary>Commits and closes the store (the journal records that last commit), then closes the journal.</summary>
-    public void Dispose()
+    /// <summary>
+    /// Commits and closes the store (the journal records that last commit), then closes the journal. Returns whether
+    /// the saves hold everything; if not, standard error says that the last moments were not saved, and why.
+    /// </summary>
+    public bool Close()
     {
         try
         {
-            store?.Close();
+            if (store is null || store.Close())
+                return true;
+            Console.Error.WriteLine(store.health == StoreHealth.DiskFull
+                ? $"The disk is full: the last moments of play were not saved in '{Path.GetDirectoryName(store.filePath)}'."
+                : $"Could not write the saves in '{Path.GetDirectoryName(store.filePath)}' ({store.writeFailure}): the last moments of play were not saved.");
+            return false;
         }
         finally
         {
             journal?.Dispose();
         }
     }
+
+    public void Dispose() => Close();
 }

@@ -5,8 +5,10 @@ namespace RaylibHost;
 /// <summary>A width and height in whole pixels, written "WxH" on the command line.</summary>
 public readonly record struct PixelSize(int Width, int Height)
 {
+    /// <summary>The largest side accepted, well beyond any display, so that a typo cannot ask for a huge window.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>Reads "WxH" (e.g. 540x960) with whole numbers from 1 to <see cref="MaxSide"/>; false for anything else.</summary>
     public static bool TryParse(string text, out PixelSize size)
     {
         size = default;
@@ -20,5 +22,6 @@ public readonly record struct PixelSize(int Width, int Height)
         return true;
     }
 
+    /// <summary>The size as "WxH", as the command line takes it.</summary>
     public override string ToString() => $"{Width}x{Height}";
 }

@@ -22,6 +22,7 @@ public sealed class SaveJournal : IDisposable
         Record(store);
     }
 
+    /// <summary>Starts a journal of <paramref name="store"/> in the file at <paramref name="path"/> (appended to), with the state it holds now as its first line.</summary>
     public static SaveJournal Attach(KeyValueStore store, string path) => new(store, path);
 
     /// <summary>SHA-256, in lower-case hex, of every key and value in ordinal key order, each followed by a zero byte.</summary>
@@ -36,6 +37,7 @@ public sealed class SaveJournal : IDisposable
         return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
+    /// <summary>Stops recording and closes the file.</summary>
     public void Dispose()
     {
         store.committing -= Record;

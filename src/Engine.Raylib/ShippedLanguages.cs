@@ -7,6 +7,7 @@ namespace RaylibHost;
 public static class ShippedLanguages
 {
     private const string Folder = "Localization/";
+    /// <summary>The language a run falls back to when the game has no texts in the one asked for.</summary>
     public const string Fallback = "English";
 
     /// <summary>The names of the language files embedded in <paramref name="assembly"/>, in alphabetical order.</summary>

@@ -7,16 +7,19 @@ namespace RaylibHost;
 /// each counting 1/fps seconds of game and real time. Ends when the game asks to quit, --frames are spent or the
 /// user presses Ctrl+C; the store is then committed and closed.
 /// </summary>
+/// <param name="options">What the command line decided: window, frames, store, fonts.</param>
 /// <param name="setUp">Runs before the first scene loads, after the store is open: registers scenes and anything else the run needs.</param>
 public sealed class WindowlessHost(HostOptions options, Action<Runtime>? setUp = null)
 {
     private volatile bool interrupted;
 
+    /// <summary>Runs until the game quits, --frames are spent or Ctrl+C; returns the process exit code (0, or <see cref="DesktopHost.NoSavesExitCode"/>).</summary>
     public int Run()
     {
         Console.CancelKeyPress += Interrupt;
         var runtime = new Runtime(1f / options.Fps);
         var storage = new HostStorage();
+        var saved = true;
         try
         {
             if (!storage.Open(options))
@@ -34,10 +37,10 @@ public sealed class WindowlessHost(HostOptions options, Action<Runtime>? setUp =
             }
             finally
             {
-                storage.Dispose();
+                saved = storage.Close();
             }
         }
-        return 0;
+        return saved ? 0 : DesktopHost.NotSavedExitCode;
     }
 
     private void RunFrames(Runtime runtime)

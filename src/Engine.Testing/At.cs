@@ -12,8 +12,10 @@ public readonly struct At
         this.isWorld = isWorld;
     }
 
+    /// <summary>A world point, turned into pixels through the main camera when the pointer gets there.</summary>
     public static At World(Vector3 point) => new(point, true);
 
+    /// <summary>A world point on the z = 0 plane, turned into pixels through the main camera when the pointer gets there.</summary>
     public static At World(float x, float y) => new(new Vector3(x, y, 0f), true);
 
     /// <summary>Screen pixels, origin at the bottom-left.</summary>
@@ -26,5 +28,6 @@ public readonly struct At
         return camera.WorldToScreenPoint(point);
     }
 
+    /// <summary>"world (x, y, z)" or "pixel (x, y)", for failure messages.</summary>
     public override string ToString() => isWorld ? $"world {point}" : $"pixel {(Vector2)point}";
 }

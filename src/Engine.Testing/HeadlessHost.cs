@@ -7,6 +7,10 @@ namespace Engine.Testing;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>Makes a runtime with the given frame time and screen size; nothing runs until <see cref="Start"/>.</summary>
+    /// <param name="frameTime">Seconds of real time each frame lasts.</param>
+    /// <param name="screenWidth">Width of the simulated screen in pixels.</param>
+    /// <param name="screenHeight">Height of the simulated screen in pixels.</param>
     /// <param name="seed">Seeds the process-wide <see cref="GlobalRandom"/> generator, so the run's draws repeat; null leaves it as it is.</param>
     public HeadlessHost(
         float frameTime = Runtime.DefaultFrameTime, int screenWidth = ScreenState.DefaultWidth, int screenHeight = ScreenState.DefaultHeight, int? seed = null)
@@ -17,11 +21,16 @@ public sealed class HeadlessHost : IDisposable
         if (seed is { } value) GlobalRandom.Seed(value);
     }
 
+    /// <summary>The runtime driven: its scenes, input, time and log.</summary>
     public Runtime runtime { get; }
+    /// <summary>Seconds of real time each frame lasts.</summary>
     public float frameTime { get; }
+    /// <summary>The runtime's input, to press keys and buttons directly.</summary>
     public InputState input => runtime.input;
+    /// <summary>The runtime's log, to check what the code reported.</summary>
     public LogBook log => runtime.log;
 
+    /// <summary>The runtime's time scale: game time per real second.</summary>
     public float timeScale
     {
         get => runtime.time.timeScale;
@@ -45,6 +54,7 @@ public sealed class HeadlessHost : IDisposable
         return this;
     }
 
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="frameTime"/> seconds each.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) runtime.Step(frameTime);
@@ -140,20 +150,26 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The program goes to the background; one frame, in which the pause hooks run.</summary>
     public void Pause() => Deliver(() => runtime.NotifyPause(true));
+    /// <summary>The program comes back from the background; one frame.</summary>
     public void Resume() => Deliver(() => runtime.NotifyPause(false));
+    /// <summary>The window loses focus; one frame.</summary>
     public void LoseFocus() => Deliver(() => runtime.NotifyFocus(false));
+    /// <summary>The window gains focus; one frame.</summary>
     public void GainFocus() => Deliver(() => runtime.NotifyFocus(true));
 
     /// <summary>The first object of the loaded scenes with this name, inactive ones included.</summary>
     public SceneObject Find(string name)
         => FindAll(name).FirstOrDefault() ?? throw new InvalidOperationException($"No scene object is named '{name}'.");
 
+    /// <summary>Every object of the loaded scenes with this name, inactive ones included, in hierarchy order.</summary>
     public List<SceneObject> FindAll(string name) => runtime.scenes.AllObjects().FindAll(sceneObject => sceneObject.name == name);
 
     /// <summary>Active objects with the tag, in hierarchy order.</summary>
     public List<SceneObject> FindWithTag(string tag) => runtime.scenes.FindAllWithTag(tag);
 
+    /// <summary>The first active component of type <typeparamref name="T"/> in the loaded scenes; throws when there is none.</summary>
     public T FindComponent<T>() where T : class
         => runtime.scenes.FindComponent<T>() ?? throw new InvalidOperationException($"No active {typeof(T).Name} is loaded.");
 

@@ -6,6 +6,8 @@ var clock = ProcessClock.Start();
 var options = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
+using var log = HostLog.Open(options.Host.DataDirectory, options.Host.ApplicationName, options.Host.Verbose, Console.Out, Console.Error);
+Log.output = log.Write;
 TenfoldGame.PrepareAssets();
 // The bot and the hint choose with the same brain; a network file that does not load ends the run before it starts.
 try

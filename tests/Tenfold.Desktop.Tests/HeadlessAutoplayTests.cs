@@ -21,6 +21,27 @@ public sealed class HeadlessAutoplayTests : IDisposable
         Assert.Empty(run.Error);
     }
 
+    [Theory]
+    [InlineData("C")]
+    [InlineData("ja_JP.UTF-8")]
+    public void A_device_language_without_texts_plays_in_English_with_one_line_in_the_log_and_a_quiet_console(string locale)
+    {
+        desktop.Environment["LC_ALL"] = null;
+        desktop.Environment["LC_MESSAGES"] = null;
+        desktop.Environment["LANG"] = locale;
+
+        var run = desktop.Run("--headless", "--data-dir", desktop.DataDirectory, "--mode", "classic", "--moves", "30", "--seed", "5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.Error);
+        Assert.StartsWith("Autoplay: ", run.Output);
+        var log = desktop.LogText;
+        Assert.Single(log.Split('\n'), line => line.Contains($"The game has no texts for the device's locale '{locale}'"));
+        Assert.Contains("English has been loaded successfully!", log);
+        Assert.Contains("[PylonLeaderBoard-Editor] SubmitScore ", log);
+        Assert.DoesNotContain("Warning", log);
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_game_and_the_journal_ends_with_what_was_left_on_disk()
     {

@@ -21,9 +21,11 @@ public class WindowSmokeTests
         Assert.True(File.Exists(Path.Combine(host.DataDirectory, Engine.KeyValueStore.DefaultFileName)), "The store was not opened in the data folder.");
         // The temporary HOME routes ALSA to the null device, so the real audio path must come up.
         Assert.DoesNotContain("No audio device", run.Output + run.Error);
-        // Thirty frames stay on the splash; its first frame is the start-up figure.
-        Assert.Matches(@"(?m)^First frame of scene SplashScene drawn after \d+ ms$", run.Output);
-        Assert.Matches(@"(?m)^Start-up hooks: \d+ ran in \d+ ms$", run.Output);
+        // Thirty frames stay on the splash; its first frame is the start-up figure, in the log file, not on the console.
+        Assert.Matches(@"(?m) First frame of scene SplashScene drawn after \d+ ms$", host.LogText);
+        Assert.Matches(@"(?m) Start-up hooks: \d+ ran in \d+ ms$", host.LogText);
+        Assert.Equal("", run.Output);
+        Assert.Equal("", run.Error);
     }
 
     [SkippableFact]

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>Raylib's audio device; without one the game runs silently.</summary>
-public sealed class AudioDevice : IDisposable
+internal sealed class AudioDevice : IDisposable
 {
     public AudioDevice()
     {

@@ -9,7 +9,7 @@ namespace RaylibHost;
 /// volume follows) and drops voices that ended or whose source is gone. Looping clips play as streams,
 /// everything else as sound voices. Without an audio device the requests are taken and dropped.
 /// </summary>
-public sealed class AudioPlayer(AudioDevice device) : IDisposable
+internal sealed class AudioPlayer(AudioDevice device) : IDisposable
 {
     private readonly Dictionary<AudioClip, ClipSound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> voices = [];

@@ -7,7 +7,7 @@ namespace RaylibHost;
 /// One engine clip as a Raylib sound, with sound aliases (voices sharing its samples) so that the clip
 /// can overlap itself; when every voice is busy, the voice started longest ago is taken over.
 /// </summary>
-public sealed unsafe class ClipSound : IDisposable
+internal sealed unsafe class ClipSound : IDisposable
 {
     /// <summary>Most voices of one clip sounding at once.</summary>
     public const int MaxVoices = 8;

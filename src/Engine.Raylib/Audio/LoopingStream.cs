@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>A clip played over and over without a gap, fed to a Raylib audio stream chunk by chunk.</summary>
-public sealed unsafe class LoopingStream : IDisposable
+internal sealed unsafe class LoopingStream : IDisposable
 {
     /// <summary>Frames per sub-buffer of the stream; two of them are queued (about 0.2 s at 44.1 kHz).</summary>
     public const int ChunkFrames = 4096;

@@ -3,7 +3,7 @@ using Engine;
 namespace RaylibHost;
 
 /// <summary>Logs, once per scene name, how long after the process start the first frame of that scene was drawn.</summary>
-public sealed class FirstFrameLog(ProcessClock clock)
+internal sealed class FirstFrameLog(ProcessClock clock)
 {
     private readonly HashSet<string> drawnScenes = [];
 

@@ -17,6 +17,7 @@ public sealed class ProcessClock
         this.startTimestamp = startTimestamp;
     }
 
+    /// <summary>Starts the clock; make it first thing in the program, so that start-up times include as much as can be measured.</summary>
     public static ProcessClock Start()
     {
         var timestamp = Stopwatch.GetTimestamp();
@@ -25,5 +26,6 @@ public sealed class ProcessClock
         return new ProcessClock(beforeStart < TimeSpan.Zero ? TimeSpan.Zero : beforeStart, timestamp);
     }
 
+    /// <summary>Time since the process started.</summary>
     public TimeSpan elapsed => beforeStart + Stopwatch.GetElapsedTime(startTimestamp);
 }

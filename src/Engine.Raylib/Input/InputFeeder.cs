@@ -11,7 +11,7 @@ namespace RaylibHost;
 /// through the letterbox). The primary touch counts as pointer button 0. A click Raylib missed (pressed and
 /// released between two frames, seen by the optional <see cref="X11ClickWatcher"/>) goes down and up in one frame.
 /// </summary>
-public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
+internal sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -21,6 +21,10 @@ public sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
     private readonly StringBuilder typed = new();
     private Touch[] fedTouches = [];
 
+    /// <summary>Hands the engine this frame's keys, typed text, pointer, buttons, touches and wheel.</summary>
+    /// <param name="input">The engine's input to fill.</param>
+    /// <param name="view">Where the game view sits in the window, to map window points into it.</param>
+    /// <param name="screen">Size of the game view in pixels: the engine's screen.</param>
     /// <param name="feedPointer">False leaves the pointer, its buttons, the touches and the wheel to someone else.</param>
     public void Poll(InputState input, Letterbox view, PixelSize screen, bool feedPointer = true)
     {

@@ -4,7 +4,7 @@ using Key = Engine.Key;
 namespace RaylibHost;
 
 /// <summary>Which Raylib keys stand for each engine key.</summary>
-public static class KeyMap
+internal static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, Key Engine)[] Pairs = Build();
 
@@ -43,6 +43,10 @@ public static class KeyMap
             (KeyboardKey.RightShift, Key.RightShift),
             (KeyboardKey.LeftControl, Key.LeftControl),
             (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt),
+            (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.LeftSuper, Key.LeftCommand),
+            (KeyboardKey.RightSuper, Key.RightCommand),
         };
         for (var i = 0; i < 26; i++)
             pairs.Add((KeyboardKey.A + i, Key.A + i));

@@ -6,7 +6,7 @@ namespace RaylibHost;
 /// Turns changes of the window's focus and minimised state into the engine's focus and pause hooks
 /// (minimise pauses the application, restore resumes it). The state at start-up is taken as given.
 /// </summary>
-public sealed class WindowEvents(bool focused, bool minimized)
+internal sealed class WindowEvents(bool focused, bool minimized)
 {
     public void Update(Runtime runtime, bool isFocused, bool isMinimized)
     {

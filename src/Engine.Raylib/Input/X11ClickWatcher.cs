@@ -11,7 +11,7 @@ namespace RaylibHost;
 /// that Raylib never reported as held, made while the window had focus and the pointer, is a missed click.
 /// Where X11 or its input extension is not there, <see cref="TryOpen"/> logs why and returns null.
 /// </summary>
-public sealed unsafe partial class X11ClickWatcher : IDisposable
+internal sealed unsafe partial class X11ClickWatcher : IDisposable
 {
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;

@@ -7,7 +7,7 @@ namespace RaylibHost;
 /// Draws the graphics of one canvas in its list order: overlay canvases in screen pixels, camera and
 /// world canvases in the world seen by the main camera.
 /// </summary>
-public sealed class CanvasDrawer(ImageDrawer images, TextDrawer texts)
+internal sealed class CanvasDrawer(ImageDrawer images, TextDrawer texts)
 {
     private readonly List<Graphic> graphics = [];
 

@@ -1,7 +1,7 @@
 namespace RaylibHost;
 
 /// <summary>Engine colours (float channels, unclamped) to Raylib's 8-bit colours.</summary>
-public static class ColorConversion
+internal static class ColorConversion
 {
     public static Raylib_cs.Color ToRaylib(this Engine.Color color) =>
         new(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));

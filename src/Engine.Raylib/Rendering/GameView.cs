@@ -7,7 +7,7 @@ namespace RaylibHost;
 /// Frames the drawing of one frame: clears the window (the bars), then maps the game's screen pixels
 /// (origin top-left here, as Raylib draws) onto the letterboxed view and clips to it.
 /// </summary>
-public static class GameView
+internal static class GameView
 {
     private static readonly Color BarColor = Color.Black;
 

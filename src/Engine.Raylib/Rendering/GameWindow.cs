@@ -3,9 +3,11 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>The host's one Raylib window: opened on construction, closed on dispose.</summary>
-public sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IDisposable
 {
     private static readonly PixelSize MinimumSize = new(90, 160);
+
+    private bool fullScreen;
 
     private GameWindow()
     {
@@ -17,7 +19,7 @@ public sealed class GameWindow : IDisposable
         // Raylib carries on after a failed platform start and crashes, so refuse before asking it.
         if (!HasDisplay())
             return null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.ApplicationName);
         if (!Raylib.IsWindowReady())
@@ -26,15 +28,24 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
-        return new GameWindow();
+        var window = new GameWindow();
+        window.SetFullScreen(options.Fullscreen);
+        return window;
     }
 
     private static bool HasDisplay() =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Switches between the borderless full-screen window and the normal one; the same state again does nothing.</summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on == fullScreen)
+            return;
+        Raylib.ToggleBorderlessWindowed();
+        fullScreen = on;
+    }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool IsFocused => Raylib.IsWindowFocused();

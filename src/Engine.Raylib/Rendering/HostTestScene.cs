@@ -6,7 +6,7 @@ namespace RaylibHost;
 /// What the host shows when no game scene is registered: three coloured blocks and a caption, made of
 /// engine objects so that they go through the real renderer. Plainly a host check, not game content.
 /// </summary>
-public static class HostTestScene
+internal static class HostTestScene
 {
     public const string Name = "HostTestScene";
     public const string Caption = "Host test scene";

@@ -6,7 +6,7 @@ namespace RaylibHost;
 /// Draws a UI image over its quad: a plain rectangle without a sprite, the sprite stretched (simple) or
 /// nine-sliced, cut to the left <see cref="Image.fillAmount"/> of the quad.
 /// </summary>
-public sealed class ImageDrawer(TextureCache textures)
+internal sealed class ImageDrawer(TextureCache textures)
 {
     private readonly QuadPainter.Part[] slices = new QuadPainter.Part[9];
 

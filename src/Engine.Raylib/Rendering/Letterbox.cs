@@ -6,7 +6,7 @@ namespace RaylibHost;
 /// The game's 9:16 view, as large as fits and centred in the window, with bars on the long side.
 /// Coordinates are window coordinates: origin top-left, y downwards.
 /// </summary>
-public readonly record struct Letterbox(float X, float Y, float Width, float Height)
+internal readonly record struct Letterbox(float X, float Y, float Width, float Height)
 {
     public const float AspectWidth = 9f;
     public const float AspectHeight = 16f;

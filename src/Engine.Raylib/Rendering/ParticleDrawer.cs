@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>Draws the live particles of the bursts as discs that fade out over their lifetime.</summary>
-public static class ParticleDrawer
+internal static class ParticleDrawer
 {
     public static void Draw(ParticleEmitter emitter, in ViewProjection view)
     {

@@ -8,7 +8,7 @@ namespace RaylibHost;
 /// [u0, u1] × [v0, v1] of the quad and shows texture coordinates [s0, s1] × [t0, t1] (t counted from the
 /// texture's first uploaded row, which for engine textures is the bottom row).
 /// </summary>
-public static class QuadPainter
+internal static class QuadPainter
 {
     public readonly record struct Part(float U0, float V0, float U1, float V1, float S0, float T0, float S1, float T1)
     {

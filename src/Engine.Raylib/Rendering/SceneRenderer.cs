@@ -10,7 +10,7 @@ namespace RaylibHost;
 /// order. Draws inside <see cref="GameView"/>'s frame, whose clip rectangle is the view. Its lists are kept between
 /// frames, so it allocates nothing of its own in steady state.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Raylib_cs.Color NoCamera = Raylib_cs.Color.Black;
     private static readonly Comparison<Item> ByDrawingOrder = (a, b) =>

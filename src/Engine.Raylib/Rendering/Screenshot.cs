@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
-public static class Screenshot
+internal static class Screenshot
 {
     /// <summary>Must run before the frame is presented: the back buffer is undefined after the swap.</summary>
     public static void Save(string path)

@@ -6,7 +6,7 @@ namespace RaylibHost;
 /// Draws a sprite renderer at its node's world placement: the pivot at the node's position, turned and
 /// scaled by the node's axes and world scale, each pixel multiplied by the renderer's tint.
 /// </summary>
-public sealed class SpriteDrawer(TextureCache textures)
+internal sealed class SpriteDrawer(TextureCache textures)
 {
     public void Draw(SpriteRenderer renderer, in ViewProjection view)
     {

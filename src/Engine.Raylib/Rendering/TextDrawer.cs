@@ -10,11 +10,14 @@ namespace RaylibHost;
 /// Draws UI texts in their rectangles and world texts at their nodes, with a soft drop shadow sized to the
 /// line so that light text stays legible over busy pictures.
 /// </summary>
-public sealed class TextDrawer(TextPainter painter)
+internal sealed class TextDrawer(TextPainter painter)
 {
     private const float ShadowOffsetPerLine = 0.04f;
     private const float ShadowAlpha = 0.35f;
 
+    /// <summary>Draws a UI text in its box, with its soft shadow when it has one.</summary>
+    /// <param name="text">The text to draw.</param>
+    /// <param name="quad">Its box in view pixels.</param>
     /// <param name="pixelsPerUnit">View pixels per unit of the canvas's space (1 for overlay canvases).</param>
     public void Draw(TextGraphic text, in ViewQuad quad, float pixelsPerUnit)
     {

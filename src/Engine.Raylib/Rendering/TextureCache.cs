@@ -8,7 +8,7 @@ namespace RaylibHost;
 /// applied version changes, and released once the engine stops drawing a texture for a while.
 /// The engine's rows run bottom-up, so on the GPU row 0 is the bottom row: draw with a flipped source rectangle.
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before its GPU copy is released.</summary>
     public const int IdleFramesBeforeRelease = 600;

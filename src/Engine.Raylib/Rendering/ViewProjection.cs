@@ -8,7 +8,7 @@ namespace RaylibHost;
 /// Maps the engine's screen pixels (origin bottom-left) and world points (through the main camera)
 /// to view pixels, origin top-left, in which the host draws.
 /// </summary>
-public readonly struct ViewProjection(Camera? camera, int screenHeight)
+internal readonly struct ViewProjection(Camera? camera, int screenHeight)
 {
     public Camera? Camera => camera;
 

@@ -7,7 +7,7 @@ namespace RaylibHost;
 /// One loaded font with a constant-time code point lookup (Raylib's own lookup scans every glyph),
 /// measuring and drawing single glyphs at any size.
 /// </summary>
-public sealed unsafe class FontFace
+internal sealed unsafe class FontFace
 {
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly int missingIndex;

@@ -4,7 +4,7 @@ using Engine;
 namespace RaylibHost;
 
 /// <summary>The regular and bold fonts the host draws text with, loaded once per run.</summary>
-public sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IDisposable
 {
     /// <summary>
     /// Glyphs are rasterised this large: text up to about 200 pixels is barely magnified, and smaller text is

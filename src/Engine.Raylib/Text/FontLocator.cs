@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace RaylibHost;
 
 /// <summary>Finds the DejaVu Sans font files: through fontconfig first, then in the usual system folders.</summary>
-public static class FontLocator
+internal static class FontLocator
 {
     public const string Family = "DejaVu Sans";
     private const int FontconfigTimeoutMilliseconds = 5000;

@@ -42,6 +42,7 @@ public static class GlyphSet
         (0xFFFD, 0xFFFD), // Replacement character
     ];
 
+    /// <summary>Every code point baked, in ascending order.</summary>
     public static readonly int[] Codepoints = Ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToArray();
 
     /// <summary>Drawn in place of any character outside the set.</summary>

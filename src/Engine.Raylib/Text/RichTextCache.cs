@@ -8,7 +8,7 @@ namespace RaylibHost;
 /// current colour and a tagged run gets its alpha multiplied by the text's current alpha, as the markup
 /// defines. So colour tweens animate a text without parsing it again.
 /// </summary>
-public sealed class RichTextCache
+internal sealed class RichTextCache
 {
     /// <summary>Texts kept before the cache starts over (changing texts such as scores would otherwise pile up).</summary>
     public const int Capacity = 512;

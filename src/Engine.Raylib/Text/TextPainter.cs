@@ -7,7 +7,7 @@ namespace RaylibHost;
 /// Lays out and draws rich text in a box: markup colours, line breaks, wrapping and alignment.
 /// Its buffers are kept between calls, so drawing the same texts every frame allocates nothing.
 /// </summary>
-public sealed class TextPainter(FontLibrary fonts)
+internal sealed class TextPainter(FontLibrary fonts)
 {
     /// <summary>Height of a line in ems: about DejaVu Sans' ascent plus descent, so a line's glyphs fill it.</summary>
     public const float LineHeightInEms = 1.17f;

@@ -2,10 +2,16 @@ namespace Engine;
 
 /// <summary>
 /// Engine log: information, warning and error lines with an optional context object.
-/// Every line goes to standard output and to the current runtime's <see cref="LogBook"/>.
+/// Every line goes to the current runtime's <see cref="LogBook"/> and to <see cref="output"/>.
 /// </summary>
 public static class Log
 {
+    /// <summary>Where every line goes besides the log book: standard output unless the host routes it elsewhere.</summary>
+    public static Action<LogEntry> output { get; set; } = WriteToStandardOutput;
+
+    /// <summary>The default <see cref="output"/>.</summary>
+    public static void WriteToStandardOutput(LogEntry entry) => Console.Out.WriteLine(entry.ToString());
+
     public static void Info(object? message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
 
     public static void Warning(object? message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);
@@ -23,6 +29,6 @@ public static class Log
     {
         var entry = new LogEntry(level, message?.ToString() ?? "Null", context, exception);
         Runtime.currentOrNull?.log.Add(entry);
-        Console.Out.WriteLine(entry.ToString());
+        output(entry);
     }
 }

@@ -58,6 +58,9 @@ public static class Application
         return name == LanguageNames.Unknown && !isUnknownByName ? null : name;
     }
 
+    /// <summary>Whether the window fills the screen: the host starts it from its options and follows every change after the frame.</summary>
+    public static bool fullScreen { get; set; }
+
     /// <summary>Whether <see cref="Quit"/> has been called; the host ends the program after the frame.</summary>
     public static bool quitRequested { get; private set; }
 

@@ -8,12 +8,17 @@ namespace Engine;
 /// Strings by string key. Reads and writes go to an in-memory copy at once; <see cref="Commit"/> hands every key
 /// changed since the last commit to a writer thread, which writes it to the SQLite file in one transaction, so that a
 /// commit never waits for the disk. The file always holds one committed state: the last one, or, for the short
-/// while the writer is behind, an earlier one. <see cref="Flush"/> and <see cref="Close"/> wait for the writer.
-/// A store made without a path keeps its values in memory only.
+/// while the writer is behind or its writes fail, an earlier one. A failed write never reaches the committing code:
+/// the writer keeps the newest state and tries again until a write goes through, and <see cref="health"/> tells
+/// meanwhile. <see cref="Flush"/> and <see cref="Close"/> wait for the writer. A store made without a path keeps its
+/// values in memory only.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
     public const string DefaultFileName = "store.db";
+
+    /// <summary>How long <see cref="Flush"/> and <see cref="Close"/> go on trying writes that fail before they give up.</summary>
+    public static readonly TimeSpan DefaultFlushRetryTime = TimeSpan.FromSeconds(3);
 
     private static KeyValueStore? currentStore;
 
@@ -22,6 +27,9 @@ public sealed class KeyValueStore : IDisposable
     private bool clearedSinceCommit;
     private StoreWriter? writer;
     private bool closed;
+    private StoreHealth reportedHealth;
+    private StoreHealth healthAtClose;
+    private string? failureAtClose;
 
     /// <summary>A store that lives in memory only; <see cref="Commit"/> writes nothing.</summary>
     public KeyValueStore()
@@ -64,6 +72,15 @@ public sealed class KeyValueStore : IDisposable
     public string? filePath { get; }
 
     public int count => values.Count;
+
+    /// <summary>Whether the file takes the commits, as the writer's last write found (kept after closing); always good for a memory store.</summary>
+    public StoreHealth health => writer?.health ?? healthAtClose;
+
+    /// <summary>Why the last write failed, or null when it went through.</summary>
+    public string? writeFailure => writer is null ? failureAtClose : writer.failureMessage;
+
+    /// <inheritdoc cref="DefaultFlushRetryTime"/>
+    public TimeSpan flushRetryTime { get; set; } = DefaultFlushRetryTime;
 
     public IReadOnlyCollection<string> keys => values.Keys;
 
@@ -148,8 +165,7 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// Hands every change since the last commit to the writer and returns without waiting for it; an unchanged store
-    /// writes nothing. A write that failed is raised by the next commit (or <see cref="Flush"/>, <see cref="Close"/>),
-    /// and its changes are written with the next ones.
+    /// writes nothing. A write that failed is logged here once, when the store's <see cref="health"/> turns.
     /// </summary>
     public void Commit()
     {
@@ -165,30 +181,42 @@ public sealed class KeyValueStore : IDisposable
         ReportWriterProblems();
     }
 
-    /// <summary>Commits, then waits until the file holds every commit.</summary>
-    public void Flush()
+    /// <summary>
+    /// Commits, then waits until the file holds every commit; writes that fail are tried again for
+    /// <see cref="flushRetryTime"/> at most. Returns whether the file holds every commit.
+    /// </summary>
+    public bool Flush()
     {
         Commit();
-        writer?.Flush();
+        return writer?.Flush(flushRetryTime) ?? true;
     }
 
-    /// <summary>Commits, waits for the writer, then closes the file. Further use of the store fails.</summary>
-    public void Close()
+    /// <summary>
+    /// Commits, waits for the writer as <see cref="Flush"/> does, then closes the file. Returns whether the file holds
+    /// every commit; if not, the changes it lacks are lost, and an error says so. Further use of the store fails.
+    /// </summary>
+    public bool Close()
     {
         if (closed)
-            return;
+            return true;
+        var written = false;
         try
         {
-            Flush();
+            written = Flush();
         }
         finally
         {
             closed = true;
+            healthAtClose = health;
+            failureAtClose = writeFailure;
             writer?.Dispose();
             if (writer?.TakeCheckpointFailure() is { } message)
                 LogCheckpointFailure(message);
             writer = null;
+            if (!written)
+                Log.Error($"Key-value store '{filePath}' closed without its last changes: they could not be written ({failureAtClose}).");
         }
+        return written;
     }
 
     public void Dispose() => Close();
@@ -238,7 +266,14 @@ public sealed class KeyValueStore : IDisposable
             return;
         if (writer.TakeCheckpointFailure() is { } message)
             LogCheckpointFailure(message);
-        writer.ThrowIfFailed();
+        var now = writer.health;
+        if (now == reportedHealth)
+            return;
+        reportedHealth = now;
+        if (now == StoreHealth.Good)
+            Log.Info($"Key-value store '{filePath}' is written again.");
+        else
+            Log.Warning($"Key-value store '{filePath}' cannot be written ({writer.failureMessage}); the newest state is kept and tried again.");
     }
 
     private static void LogCheckpointFailure(string message) =>

@@ -1,23 +1,29 @@
-using System.Runtime.ExceptionServices;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine;
 
 /// <summary>
 /// Writes handed-over changes to the store file on a thread of its own, in the order they were committed, so that no
 /// frame waits for the disk. It starts on changes as soon as they arrive; changes that arrive while it writes are
-/// written together in the next transaction. A write that fails leaves the file as it was; its changes wait, under
-/// any newer ones, for the next commit to try again.
+/// written together in the next transaction. A write that fails leaves the file as it was and never reaches the
+/// committing code: its changes wait, under any newer ones, and are tried again after a pause that grows with each
+/// failure, until a write goes through.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
+    private const int FirstRetryMilliseconds = 50;
+    private const int LongestRetryMilliseconds = 2000;
+
     private readonly StoreFile file;
     private readonly Thread thread;
     private readonly object gate = new();
     private StoreChanges? waiting;
     private bool writing;
-    private bool heldAfterFailure;
     private bool stopping;
     private Exception? failure;
+    private int retryMilliseconds = FirstRetryMilliseconds;
+    private long nextTry;
 
     public StoreWriter(StoreFile file)
     {
@@ -25,6 +31,17 @@ internal sealed class StoreWriter : IDisposable
         thread = new Thread(Run) { IsBackground = true, Name = "Key-value store writer" };
         thread.Start();
     }
+
+    /// <summary>What the last write found.</summary>
+    public StoreHealth health => Volatile.Read(ref failure) switch
+    {
+        null => StoreHealth.Good,
+        SqliteException { SqliteErrorCode: raw.SQLITE_FULL } => StoreHealth.DiskFull,
+        _ => StoreHealth.WriteFailing,
+    };
+
+    /// <summary>The message of the last write's failure, or null when it went through.</summary>
+    public string? failureMessage => Volatile.Read(ref failure)?.Message;
 
     /// <summary>Takes the changes over and returns at once.</summary>
     public void Write(StoreChanges changes)
@@ -35,42 +52,37 @@ internal sealed class StoreWriter : IDisposable
                 waiting = changes;
             else
                 waiting.Append(changes);
-            heldAfterFailure = false;
             Monitor.PulseAll(gate);
         }
     }
 
-    /// <summary>Raises a write failure that has not been raised yet.</summary>
-    public void ThrowIfFailed()
+    /// <summary>
+    /// Waits until every change taken over is in the file; while writes fail, they are tried again at once and then
+    /// after growing pauses, for <paramref name="patience"/> from the call at most. A write that is only slow is
+    /// waited for. Returns whether the file holds every change.
+    /// </summary>
+    public bool Flush(TimeSpan patience)
     {
-        Exception? failed;
+        var giveUpAt = Environment.TickCount64 + (long)patience.TotalMilliseconds;
         lock (gate)
         {
-            failed = failure;
-            failure = null;
+            if (failure is not null)
+                TryAgainNow();
+            while (waiting is not null || writing)
+            {
+                var left = giveUpAt - Environment.TickCount64;
+                if (failure is not null && left <= 0)
+                    return false;
+                Monitor.Wait(gate, failure is null ? Timeout.Infinite : (int)left);
+            }
+            return true;
         }
-        if (failed is not null)
-            ExceptionDispatchInfo.Throw(failed);
-    }
-
-    /// <summary>Waits until every change taken over is in the file; changes held by a failure are tried once more, and that failure raised.</summary>
-    public void Flush()
-    {
-        lock (gate)
-        {
-            failure = null;
-            heldAfterFailure = false;
-            Monitor.PulseAll(gate);
-            while ((waiting is not null || writing) && failure is null)
-                Monitor.Wait(gate);
-        }
-        ThrowIfFailed();
     }
 
     /// <summary>The message of a background checkpoint that failed since the last call, if one did.</summary>
     public string? TakeCheckpointFailure() => file.TakeCheckpointFailure();
 
-    /// <summary>Lets the thread write what it holds, stops it and closes the file.</summary>
+    /// <summary>Lets the thread finish a write it has begun (and write what it holds, unless writes fail), stops it and closes the file.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -79,6 +91,8 @@ internal sealed class StoreWriter : IDisposable
             Monitor.PulseAll(gate);
         }
         thread.Join();
+        waiting?.ReleaseAll();
+        waiting = null;
         file.Dispose();
     }
 
@@ -101,7 +115,7 @@ internal sealed class StoreWriter : IDisposable
             {
                 writing = false;
                 if (error is null)
-                    changes.ReleaseAll();
+                    Written(changes);
                 else
                     KeepForRetry(changes, error);
                 Monitor.PulseAll(gate);
@@ -109,20 +123,39 @@ internal sealed class StoreWriter : IDisposable
         }
     }
 
-    /// <summary>The next changes to write, or null once the writer stops with nothing left it may write.</summary>
+    /// <summary>The next changes to write, once their time has come; null once the writer stops with nothing it may still write.</summary>
     private StoreChanges? TakeNext()
     {
         lock (gate)
         {
-            while ((waiting is null || heldAfterFailure) && !stopping)
-                Monitor.Wait(gate);
-            if (waiting is null || heldAfterFailure)
-                return null;
-            var next = waiting;
+            while (true)
+            {
+                if (waiting is not null && failure is null)
+                    break;
+                if (stopping)
+                    return null;
+                if (waiting is null)
+                {
+                    Monitor.Wait(gate);
+                    continue;
+                }
+                var wait = nextTry - Environment.TickCount64;
+                if (wait <= 0)
+                    break;
+                Monitor.Wait(gate, (int)wait);
+            }
+            var next = waiting!;
             waiting = null;
             writing = true;
             return next;
         }
+    }
+
+    private void Written(StoreChanges changes)
+    {
+        changes.ReleaseAll();
+        Volatile.Write(ref failure, null);
+        retryMilliseconds = FirstRetryMilliseconds;
     }
 
     private void KeepForRetry(StoreChanges changes, Exception error)
@@ -130,7 +163,15 @@ internal sealed class StoreWriter : IDisposable
         if (waiting is not null)
             changes.Append(waiting);
         waiting = changes;
-        failure = error;
-        heldAfterFailure = true;
+        Volatile.Write(ref failure, error);
+        nextTry = Environment.TickCount64 + retryMilliseconds;
+        retryMilliseconds = Math.Min(2 * retryMilliseconds, LongestRetryMilliseconds);
+    }
+
+    private void TryAgainNow()
+    {
+        retryMilliseconds = FirstRetryMilliseconds;
+        nextTry = Environment.TickCount64;
+        Monitor.PulseAll(gate);
     }
 }

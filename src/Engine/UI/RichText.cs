@@ -65,7 +65,7 @@ public static class RichText
     public static IReadOnlyList<TextRun> Parse(string text, Color baseColor, bool markup)
         => markup ? Parse(text, baseColor) : text.Length == 0 ? [] : [new TextRun(text, baseColor)];
 
-    /// <summary>The text as drawn, without the colour tags that <see cref="Parse"/> understands.</summary>
+    /// <summary>The text as drawn, without the colour tags that <see cref="Parse(string, Color)"/> understands.</summary>
     public static string Strip(string text)
     {
         var plain = new StringBuilder(text.Length);

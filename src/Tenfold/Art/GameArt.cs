@@ -58,6 +58,9 @@ public sealed class GameArt<TPicture>
         undo = pictures["Undo"];
         crown = pictures["Crown"];
         clock = pictures["Clock"];
+        lamp = pictures["Lamp"];
+        gear = pictures["Gear"];
+        chart = pictures["Chart"];
         barTrough = pictures["BarTrough"];
         timeBarFill = pictures["TimeBarFill"];
         shakeBarFill = pictures["ShakeBarFill"];
@@ -98,6 +101,9 @@ public sealed class GameArt<TPicture>
     public TPicture undo { get; }
     public TPicture crown { get; }
     public TPicture clock { get; }
+    public TPicture lamp { get; }
+    public TPicture gear { get; }
+    public TPicture chart { get; }
 
     public TPicture barTrough { get; }
     public TPicture timeBarFill { get; }
@@ -146,6 +152,9 @@ public sealed class GameArt<TPicture>
         ("Undo", IconArt.Undo),
         ("Crown", IconArt.Crown),
         ("Clock", IconArt.Clock),
+        ("Lamp", IconArt.Lamp),
+        ("Gear", IconArt.Gear),
+        ("Chart", IconArt.Chart),
         ("BarTrough", () => InterfaceArt.BarTrough(barWidth, barHeight)),
         ("TimeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.mint, Palette.sky)),
         ("ShakeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.sunflower, Palette.coral)),

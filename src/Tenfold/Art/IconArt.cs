@@ -97,6 +97,40 @@ public static class IconArt
         return Glyph(Figures.Union(Figures.Ring(centre, 38f, stroke), hands, crown, stem));
     }
 
+    /// <summary>A light bulb on its screw base, shown by the hint button.</summary>
+    public static PixelImage Lamp()
+    {
+        var bulb = Figures.Union(
+            Figures.Circle(new Vector2(64f, 76f), 30f),
+            Figures.Grow(Figures.Polygon(new(44f, 62f), new(84f, 62f), new(76f, 44f), new(52f, 44f)), 2f));
+        var glass = Figures.Subtract(bulb, Figures.Capsule(new Vector2(52f, 78f), new Vector2(60f, 92f), 3.5f));
+        var screw = Figures.Union(
+            Figures.RoundedBox(new Vector2(64f, 34f), new Vector2(13f, 4f), 3f),
+            Figures.RoundedBox(new Vector2(64f, 23f), new Vector2(10f, 3.5f), 3f));
+        return Glyph(Figures.Union(glass, screw));
+    }
+
+    /// <summary>A cog wheel, shown by the settings buttons.</summary>
+    public static PixelImage Gear()
+    {
+        var centre = new Vector2(64f, 64f);
+        var teeth = new DistanceField[8];
+        for (var i = 0; i < teeth.Length; i++)
+        {
+            var angle = i * 45f;
+            teeth[i] = Figures.RoundedBox(centre + Figures.Direction(angle) * 38f, new Vector2(9f, 10f), 3f, angle);
+        }
+        var wheel = Figures.Union([Figures.Circle(centre, 34f), .. teeth]);
+        return Glyph(Figures.Subtract(wheel, Figures.Circle(centre, 14f)));
+    }
+
+    /// <summary>Three bars of rising height on a base line, shown by the statistics button.</summary>
+    public static PixelImage Chart() => Glyph(Figures.Union(
+        Figures.RoundedBox(new Vector2(64f, 22f), new Vector2(44f, 4f), 3f),
+        Figures.RoundedBox(new Vector2(38f, 44f), new Vector2(10f, 18f), 4f),
+        Figures.RoundedBox(new Vector2(64f, 56f), new Vector2(10f, 30f), 4f),
+        Figures.RoundedBox(new Vector2(90f, 70f), new Vector2(10f, 44f), 4f)));
+
     private static PixelImage Glyph(DistanceField figure)
     {
         var image = new PixelImage(size, size);

@@ -55,6 +55,7 @@ public static class BoardAidsBuilder
 
         game.shovelBooster = BuildShovel(root, art);
         game.undoBooster = BuildUndo(root, art);
+        game.hint = BuildHint(root, art);
     }
 
     private static ShovelBooster BuildShovel(Node root, GameArt<Sprite> art)
@@ -69,6 +70,16 @@ public static class BoardAidsBuilder
         shovel.backgroundOn = art.boosterOn;
         shovel.backgroundOff = art.boosterOff;
         return shovel;
+    }
+
+    /// <summary>The lamp between the boosters; the hint it shows lives on the button.</summary>
+    private static Hint BuildHint(Node root, GameArt<Sprite> art)
+    {
+        Hint hint = null!;
+        var button = UiKit.AddIconButton("HintButton", root, art.iconButton, art.lamp,
+            UiRect.Centred(0f, boostersY, BoosterSize, BoosterSize), () => hint.Show());
+        hint = button.sceneObject.GetInParent<Button>()!.sceneObject.Add<Hint>();
+        return hint;
     }
 
     private static UndoBooster BuildUndo(Node root, GameArt<Sprite> art)

@@ -31,6 +31,10 @@ public static class GameSceneBuilder
         var mainCanvas = BuildMainCanvas(camera);
         var game = BuildGameManager(board, touchManager, panel, mainCanvas);
         BoardAidsBuilder.Build(game);
+        var keys = new SceneObject("Keys");
+        keys.Add<GameKeys>();
+        keys.Add<PlayClock>();
+        WindowKeys.Build();
         // Testers open it by typing the access code; the game itself never reads its flags.
         CheatsBuilder.Build();
     }

@@ -28,6 +28,7 @@ public static class GameScreensBuilder
 
         new SceneObject("EscapeManager").Add<EscapeManager>();
         LoadCoverBuilder.Build();
+        SaveWarningBuilder.Build();
     }
 
     // The current score in the middle, the crown with the highest score on the right.

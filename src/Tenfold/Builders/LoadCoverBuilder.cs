@@ -1,7 +1,7 @@
 /// <summary>The cover that every scene change fades through, drawn above everything else.</summary>
 public static class LoadCoverBuilder
 {
-    private const int CoverOrder = 1000;
+    public const int CoverOrder = 1000;
 
     public static LoadScreen Build()
     {

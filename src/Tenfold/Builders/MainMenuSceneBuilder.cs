@@ -33,10 +33,12 @@ public static class MainMenuSceneBuilder
         var game = new SceneObject("GameManager").Add<GameManager>();
         game.exitWindow = BuildExitWindow(canvas.node);
         new SceneObject("EscapeManager").Add<EscapeManager>();
+        WindowKeys.Build();
         // The managers made here survive into the game, so the music plays on across scenes.
         GameSceneBuilder.BuildSoundManager();
         GameSceneBuilder.BuildMusicManager();
         LoadCoverBuilder.Build();
+        SaveWarningBuilder.Build();
     }
 
     // The mode's name on the left; on the right the crown over the highest score, as in the game's top panel, so

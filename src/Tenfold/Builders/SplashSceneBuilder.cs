@@ -12,5 +12,6 @@ public static class SplashSceneBuilder
         animation.title = title;
         animation.blocks = blocks;
         new SceneObject("Splash").Add<SplashScreen>();
+        WindowKeys.Build();
     }
 }

@@ -27,6 +27,9 @@ public sealed class Shape : Component
 
     private static SaveData.Board board => SaveData.player.activeBoard;
 
+    /// <summary>The rows and columns the block pattern spans.</summary>
+    public (int rows, int columns) extent => (gridPositions.Max(offset => offset.y) + 1, gridPositions.Max(offset => offset.x) + 1);
+
     protected override void OnCreate()
     {
         spriteRenderers = sceneObject.GetAllInChildren<SpriteRenderer>().ToArray();

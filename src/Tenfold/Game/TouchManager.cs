@@ -4,7 +4,7 @@
 /// or sends it back to its slot.
 /// </summary>
 [ExecutionOrder(ExecutionOrder)]
-public sealed class TouchManager : Component
+public sealed partial class TouchManager : Component
 {
     /// <summary>Before the squares, so the preview that a hold asks for shows in the same frame.</summary>
     public const int ExecutionOrder = -100;
@@ -21,8 +21,17 @@ public sealed class TouchManager : Component
 
     protected override void OnFrame()
     {
+        if (heldByKeys)
+        {
+            FollowKeys(activeShape!);
+            return;
+        }
         if (Mouse.button0Down) Press();
-        if (activeShape == null) return;
+        if (activeShape == null)
+        {
+            PickUpByKey();
+            return;
+        }
         Hold(activeShape);
         if (Mouse.button0Up) Release(activeShape);
     }
@@ -55,6 +64,7 @@ public sealed class TouchManager : Component
         game.shovelBooster.boosterEnabled = false;
         var board = SaveData.player.activeBoard;
         board.shovelBooster.amount -= 1;
+        Statistics.RecordShovel();
         board.WriteState();
         SaveData.Save();
     }
@@ -72,8 +82,14 @@ public sealed class TouchManager : Component
             CompleteMove(shape);
         else
             ReturnToSlot(shape);
+        LetGo();
+    }
+
+    private void LetGo()
+    {
         activeShape = null;
         activeShapeSlot = null;
+        heldByKeys = false;
     }
 
     // The order binds: the new shapes are offered before the lines are cleared, and the history entry, written
@@ -82,7 +98,9 @@ public sealed class TouchManager : Component
     {
         var game = GameManager.instance;
         SoundManager.instance.PlayBlockDropOkClip();
-        SaveData.player.activeBoard.moveCounter++;
+        var board = SaveData.player.activeBoard;
+        board.moveCounter = GameManager.SaturatingAdd(board.moveCounter, 1);
+        Statistics.RecordMove();
         lastInjectPosition = shape.node.position;
         game.AddScore(shape.node.childCount);
         game.shapePanel.UpdatePanel();

@@ -26,9 +26,10 @@ public sealed partial class BoardManager
         var lockHolder = new object();
         game.HoldInputLock(lockHolder);
         SoundManager.instance.PlayWoodCrashClip();
-        // The shake runs by itself; the fall does not wait for it.
-        TweenShake.Simple2D(blockContainer.parent!, ShakeRadius, ShakeFactor, ShakeDelay, ShakeSpeed, ShakeSpreadAngle,
-            WorldSpace, TimeMode.ScaledTime).Start();
+        // The shake runs by itself; the fall does not wait for it. With reduced motion the blocks only fall.
+        if (!SaveExtras.options.reducedMotion)
+            TweenShake.Simple2D(blockContainer.parent!, ShakeRadius, ShakeFactor, ShakeDelay, ShakeSpeed, ShakeSpreadAngle,
+                WorldSpace, TimeMode.ScaledTime).Start();
 
         var grid = board.cellsGrid;
         bool changed;

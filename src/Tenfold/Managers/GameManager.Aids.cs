@@ -5,4 +5,5 @@ public sealed partial class GameManager
     public ShakeSlider shakeSlider = null!;
     public ShovelBooster shovelBooster = null!;
     public UndoBooster undoBooster = null!;
+    public Hint hint = null!;
 }

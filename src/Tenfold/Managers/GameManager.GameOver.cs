@@ -39,6 +39,7 @@ public sealed partial class GameManager
     {
         isGameOver = true;
         gameOverWindow.Show(GameOverWindowDelay);
+        Statistics.EndGame(finished: true);
         SaveData.player.activeBoard.Clear();
         SaveData.Save();
         SoundManager.instance.PlayGameOverClip();

@@ -1,6 +1,6 @@
 /// <summary>
 /// Plays every sound effect of the game through one audio source, at most once per 0.1 s of real time per clip
-/// name, and mutes that source while sound is switched off in the settings.
+/// name, and mutes that source while sound is switched off in the settings. Its volume follows the sound slider.
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
@@ -47,5 +47,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         var enabled = SaveData.settings.soundEnabled;
         if (this.LastValue<bool?>(enabled, null) != enabled && audioSource != null)
             audioSource.mute = !enabled;
+        if (audioSource != null)
+            audioSource.volume = SaveExtras.options.soundVolume / (float)GameOptions.FullVolume;
     }
 }

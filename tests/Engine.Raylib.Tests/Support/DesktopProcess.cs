@@ -26,6 +26,12 @@ public sealed class DesktopProcess : IDisposable
 
     public string DataDirectory => Path.Combine(Home, "data");
 
+    /// <summary>Variables set (or, with null, removed) in the runs' environment on top of the test's own.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
+    /// <summary>The log file of the latest run of Tenfold that used <see cref="DataDirectory"/>.</summary>
+    public string LogText => File.ReadAllText(Path.Combine(DataDirectory, HostLog.FileNameOf("Tenfold")));
+
     /// <summary>The program's assembly.</summary>
     public string HostAssembly { get; }
 
@@ -85,6 +91,8 @@ public sealed class DesktopProcess : IDisposable
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in Environment)
+            start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -98,13 +106,13 @@ public sealed class DesktopProcess : IDisposable
 
     private static string DotnetHost()
     {
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            return Environment.ProcessPath!;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+        if (Path.GetFileNameWithoutExtension(System.Environment.ProcessPath) == "dotnet")
+            return System.Environment.ProcessPath!;
+        return System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
     }
 
     private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);

@@ -70,22 +70,28 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedWrite_IsRaised_AndItsChangesAreWrittenWithTheNextCommit()
+    public void FailedWrite_NeverReachesTheCommitter_AndItsChangesAreWrittenOnceTheFileTakesThemAgain()
     {
-        using var store = new KeyValueStore(path);
+        using var store = new KeyValueStore(path) { flushRetryTime = TimeSpan.FromMilliseconds(100) };
         store.Set("a", "1");
-        store.Flush();
+        Assert.True(store.Flush());
         using (var other = Open(SqliteOpenMode.ReadWrite))
         using (var transaction = other.BeginTransaction(deferred: false))
         {
             // Another program holds the write lock for longer than the store waits.
             store.Set("a", "2");
             store.Commit();
-            Assert.Throws<SqliteException>(store.Flush);
+            Assert.False(store.Flush());
+            Assert.Equal(StoreHealth.WriteFailing, store.health);
+            Assert.Contains("locked", store.writeFailure);
+            store.Set("b", "3");
+            store.Commit();
             Assert.Equal("2", store.Get("a"));
+            Assert.Equal("1", ReadWithOwnConnection("a"));
         }
-        store.Set("b", "3");
-        store.Flush();
+        Assert.True(store.Flush());
+        Assert.Equal(StoreHealth.Good, store.health);
+        Assert.Null(store.writeFailure);
         Assert.Equal("2", ReadWithOwnConnection("a"));
         Assert.Equal("3", ReadWithOwnConnection("b"));
     }

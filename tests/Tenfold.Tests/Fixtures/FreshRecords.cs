@@ -10,6 +10,9 @@ public abstract class FreshRecords : IDisposable
     {
         SaveData.settings = new SaveData.Settings();
         SaveData.player = new SaveData.Player();
+        SaveExtras.options = new GameOptions();
+        SaveExtras.stats = new PlayStats();
+        SaveExtras.shapeColors = new ShapeColors();
     }
 
     public void Dispose()

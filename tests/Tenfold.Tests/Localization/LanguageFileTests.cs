@@ -13,7 +13,8 @@ public sealed class LanguageFileTests
     [
         "{gameTitle}", "{good}", "{great}", "{excellent}", "{classic}", "{timed}", "{bomb}", "{bestScore}", "{score}", "{pause}", "{gameOver}",
         "{restart}", "{home}", "{music}", "{sound}", "{on}", "{off}", "{exit}", "{exitQuestion}", "{ok}", "{cancel}",
-        "{shovel}", "{undo}", "{time}", "{shake}", "{immortal}", "{unlockLevels}", "{addMoney}", "{languages}", "{clearData}", "{close}",
+        "{shovel}", "{undo}", "{time}", "{shake}",
+        "{cannotSaveDiskFull}", "{cannotSave}", "{immortal}", "{unlockLevels}", "{addMoney}", "{languages}", "{clearData}", "{close}",
     ];
 
     public static TheoryData<string> languages => new(shippedLanguages);

@@ -61,6 +61,7 @@ public sealed class UndoBooster : Component
         // The restored state is now the last entry.
         history.RemoveAt(history.Count - 1);
         board.undoBooster.amount -= 1;
+        Statistics.RecordUndo();
         SaveData.Save();
     }
 }

@@ -3,6 +3,7 @@ public static class NewGame
 {
     public static void Start()
     {
+        Statistics.EndGame(finished: false);
         SaveData.player.activeBoard.Clear();
         SaveData.Save();
         LoadScreen.instance.LoadScene(SceneNames.Game);

@@ -1,0 +1,26 @@
+/// <summary>The note that the saves cannot be written: a small bar at the foot of the screen, above even the load cover.</summary>
+public static class SaveWarningBuilder
+{
+    private const int WarningOrder = LoadCoverBuilder.CoverOrder + 1;
+    private static readonly UiRect place = new(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(900f, 76f));
+    private static readonly Color barColor = Palette.bombAlarm with { a = 0.85f };
+
+    public static SaveWarning Build()
+    {
+        var canvas = UiKit.AddCanvas("SaveWarningCanvas", CanvasRenderMode.ScreenOverlay, WarningOrder);
+        var bar = UiKit.AddImage("Bar", canvas.node, null, place, barColor);
+        var warning = canvas.sceneObject.Add<SaveWarning>();
+        warning.bar = bar.sceneObject;
+        warning.diskFullText = AddText(bar, "DiskFull", "{cannotSaveDiskFull}");
+        warning.failingText = AddText(bar, "Failing", "{cannotSave}");
+        bar.sceneObject.SetActive(false);
+        return warning;
+    }
+
+    private static SceneObject AddText(Image bar, string name, string aliases)
+    {
+        var text = UiKit.AddLabel(name, bar.node, aliases, LabelStyle.Body.WithSize(40f), UiRect.Centred(0f, 0f, place.size.x - 40f, place.size.y));
+        text.sceneObject.SetActive(false);
+        return text.sceneObject;
+    }
+}

@@ -30,5 +30,6 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> GetSamples() => samples;
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => name;
 }

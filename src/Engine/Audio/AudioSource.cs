@@ -92,11 +92,13 @@ public sealed class AudioSource : Component
         if (sounding) Record(AudioEventKind.Stop, null, level);
     }
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         if (playOnStart) Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 
     private bool CanSound(AudioClip? requested, string operation)

@@ -153,6 +153,7 @@ public abstract class Component : EngineObject
     internal void RunDisable() => OnDisable();
     internal void RunDestroy() => OnDestroy();
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString()
         => isDestroyed ? "null" : owningObject is null ? GetType().Name : $"{owningObject.name} ({GetType().Name})";
 }

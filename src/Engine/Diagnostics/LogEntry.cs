@@ -18,5 +18,6 @@ public sealed class LogEntry
     /// <summary>The exception behind an engine-caught failure, when the line reports one.</summary>
     public Exception? exception { get; }
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => level == LogLevel.Info ? text : $"{level}: {text}";
 }

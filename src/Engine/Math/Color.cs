@@ -6,9 +6,13 @@ namespace Engine;
 [Serializable]
 public struct Color : IEquatable<Color>
 {
+    /// <summary>Red, from 0 to 1.</summary>
     public float r;
+    /// <summary>Green, from 0 to 1.</summary>
     public float g;
+    /// <summary>Blue, from 0 to 1.</summary>
     public float b;
+    /// <summary>Alpha (opacity), from 0 to 1.</summary>
     public float a;
 
     public Color(float r, float g, float b, float a = 1f)
@@ -39,19 +43,31 @@ public struct Color : IEquatable<Color>
     public static Color LerpUnclamped(Color a, Color b, float t)
         => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 
+    /// <summary>Component-wise sum.</summary>
     public static Color operator +(Color a, Color b) => new(a.r + b.r, a.g + b.g, a.b + b.b, a.a + b.a);
+    /// <summary>Component-wise difference.</summary>
     public static Color operator -(Color a, Color b) => new(a.r - b.r, a.g - b.g, a.b - b.b, a.a - b.a);
+    /// <summary>Component-wise product.</summary>
     public static Color operator *(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
+    /// <summary>Every component multiplied by <paramref name="d"/>.</summary>
     public static Color operator *(Color a, float d) => new(a.r * d, a.g * d, a.b * d, a.a * d);
+    /// <summary>Every component multiplied by <paramref name="d"/>.</summary>
     public static Color operator *(float d, Color a) => a * d;
+    /// <summary>Every component divided by <paramref name="d"/>.</summary>
     public static Color operator /(Color a, float d) => new(a.r / d, a.g / d, a.b / d, a.a / d);
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(Color a, Color b) => a.r == b.r && a.g == b.g && a.b == b.b && a.a == b.a;
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Color a, Color b) => !(a == b);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public readonly bool Equals(Color other) => r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is Color other && Equals(other);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override readonly string ToString()
         => string.Format(CultureInfo.InvariantCulture, "RGBA({0:F3}, {1:F3}, {2:F3}, {3:F3})", r, g, b, a);
 }

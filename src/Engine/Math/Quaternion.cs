@@ -10,9 +10,13 @@ namespace Engine;
 [Serializable]
 public struct Quaternion : IEquatable<Quaternion>
 {
+    /// <summary>The x component.</summary>
     public float x;
+    /// <summary>The y component.</summary>
     public float y;
+    /// <summary>The z component.</summary>
     public float z;
+    /// <summary>The w component.</summary>
     public float w;
 
     public Quaternion(float x, float y, float z, float w)
@@ -23,6 +27,7 @@ public struct Quaternion : IEquatable<Quaternion>
         this.w = w;
     }
 
+    /// <summary>Shorthand for (0, 0, 0, 1).</summary>
     public static Quaternion identity => new(0f, 0f, 0f, 1f);
 
     /// <summary>The Euler angles in degrees, each in [0, 360).</summary>
@@ -135,13 +140,19 @@ public struct Quaternion : IEquatable<Quaternion>
         return point + t * q.w + Vector3.Cross(u, t);
     }
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(Quaternion a, Quaternion b) => a.x == b.x && a.y == b.y && a.z == b.z && a.w == b.w;
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public readonly bool Equals(Quaternion other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is Quaternion other && Equals(other);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override readonly string ToString()
         => string.Format(CultureInfo.InvariantCulture, "({0:F5}, {1:F5}, {2:F5}, {3:F5})", x, y, z, w);
 

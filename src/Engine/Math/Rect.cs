@@ -6,9 +6,13 @@ namespace Engine;
 [Serializable]
 public struct Rect : IEquatable<Rect>
 {
+    /// <summary>The x component.</summary>
     public float x;
+    /// <summary>The y component.</summary>
     public float y;
+    /// <summary>The width.</summary>
     public float width;
+    /// <summary>The height.</summary>
     public float height;
 
     public Rect(float x, float y, float width, float height)
@@ -23,6 +27,7 @@ public struct Rect : IEquatable<Rect>
     {
     }
 
+    /// <summary>Shorthand for (0, 0, 0, 0).</summary>
     public static Rect zero => new(0f, 0f, 0f, 0f);
 
     public static Rect MinMaxRect(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
@@ -81,15 +86,21 @@ public struct Rect : IEquatable<Rect>
     public readonly bool Overlaps(Rect other)
         => other.xMax > xMin && other.xMin < xMax && other.yMax > yMin && other.yMin < yMax;
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Rect a, Rect b) => !(a == b);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public readonly bool Equals(Rect other)
         => x.Equals(other.x) && y.Equals(other.y) && width.Equals(other.width) && height.Equals(other.height);
 
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is Rect other && Equals(other);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override readonly string ToString()
         => string.Format(CultureInfo.InvariantCulture, "(x:{0:F2}, y:{1:F2}, width:{2:F2}, height:{3:F2})", x, y, width, height);
 }

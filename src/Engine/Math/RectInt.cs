@@ -4,9 +4,13 @@ namespace Engine;
 [Serializable]
 public struct RectInt : IEquatable<RectInt>
 {
+    /// <summary>The x component.</summary>
     public int x;
+    /// <summary>The y component.</summary>
     public int y;
+    /// <summary>The width.</summary>
     public int width;
+    /// <summary>The height.</summary>
     public int height;
 
     public RectInt(int x, int y, int width, int height)
@@ -47,13 +51,20 @@ public struct RectInt : IEquatable<RectInt>
     public readonly bool Overlaps(RectInt other)
         => other.xMax > xMin && other.xMin < xMax && other.yMax > yMin && other.yMin < yMax;
 
+    /// <summary>Converts a <see cref="RectInt"/> to a <see cref="Rect"/>.</summary>
     public static implicit operator Rect(RectInt r) => new(r.x, r.y, r.width, r.height);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(RectInt a, RectInt b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(RectInt a, RectInt b) => !(a == b);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public readonly bool Equals(RectInt other) => this == other;
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is RectInt other && Equals(other);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);
+    /// <summary>The value as text, for logs and messages.</summary>
     public override readonly string ToString() => $"(x:{x}, y:{y}, width:{width}, height:{height})";
 }

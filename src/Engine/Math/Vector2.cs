@@ -6,7 +6,9 @@ namespace Engine;
 [Serializable]
 public struct Vector2 : IEquatable<Vector2>
 {
+    /// <summary>The x component.</summary>
     public float x;
+    /// <summary>The y component.</summary>
     public float y;
 
     public Vector2(float x, float y)
@@ -15,11 +17,17 @@ public struct Vector2 : IEquatable<Vector2>
         this.y = y;
     }
 
+    /// <summary>Shorthand for (0, 0).</summary>
     public static Vector2 zero => new(0f, 0f);
+    /// <summary>Shorthand for (1, 1).</summary>
     public static Vector2 one => new(1f, 1f);
+    /// <summary>Shorthand for (0, 1).</summary>
     public static Vector2 up => new(0f, 1f);
+    /// <summary>Shorthand for (0, -1).</summary>
     public static Vector2 down => new(0f, -1f);
+    /// <summary>Shorthand for (-1, 0).</summary>
     public static Vector2 left => new(-1f, 0f);
+    /// <summary>Shorthand for (1, 0).</summary>
     public static Vector2 right => new(1f, 0f);
 
     public float this[int index]
@@ -88,24 +96,40 @@ public struct Vector2 : IEquatable<Vector2>
     public static float SignedAngle(Vector2 from, Vector2 to)
         => Angle(from, to) * (from.x * to.y - from.y * to.x < 0f ? -1f : 1f);
 
+    /// <summary>Component-wise sum.</summary>
     public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
+    /// <summary>Component-wise difference.</summary>
     public static Vector2 operator -(Vector2 a, Vector2 b) => new(a.x - b.x, a.y - b.y);
+    /// <summary>The value with every component negated.</summary>
     public static Vector2 operator -(Vector2 a) => new(-a.x, -a.y);
+    /// <summary>Component-wise product.</summary>
     public static Vector2 operator *(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
+    /// <summary>Component-wise quotient.</summary>
     public static Vector2 operator /(Vector2 a, Vector2 b) => new(a.x / b.x, a.y / b.y);
+    /// <summary>Every component multiplied by <paramref name="d"/>.</summary>
     public static Vector2 operator *(Vector2 a, float d) => new(a.x * d, a.y * d);
+    /// <summary>Every component multiplied by <paramref name="d"/>.</summary>
     public static Vector2 operator *(float d, Vector2 a) => new(a.x * d, a.y * d);
+    /// <summary>Every component divided by <paramref name="d"/>.</summary>
     public static Vector2 operator /(Vector2 a, float d) => new(a.x / d, a.y / d);
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(Vector2 a, Vector2 b) => a.x == b.x && a.y == b.y;
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
 
+    /// <summary>Converts a <see cref="Vector2"/> to a <see cref="Vector3"/>.</summary>
     public static implicit operator Vector3(Vector2 v) => new(v.x, v.y, 0f);
+    /// <summary>Converts a <see cref="Vector3"/> to a <see cref="Vector2"/>.</summary>
     public static implicit operator Vector2(Vector3 v) => new(v.x, v.y);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public readonly bool Equals(Vector2 other) => x.Equals(other.x) && y.Equals(other.y);
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is Vector2 other && Equals(other);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override readonly string ToString()
         => string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2})", x, y);
 }

@@ -6,8 +6,11 @@ namespace Engine;
 [Serializable]
 public struct Vector3 : IEquatable<Vector3>
 {
+    /// <summary>The x component.</summary>
     public float x;
+    /// <summary>The y component.</summary>
     public float y;
+    /// <summary>The z component.</summary>
     public float z;
 
     public Vector3(float x, float y, float z)
@@ -21,13 +24,21 @@ public struct Vector3 : IEquatable<Vector3>
     {
     }
 
+    /// <summary>Shorthand for (0, 0, 0).</summary>
     public static Vector3 zero => new(0f, 0f, 0f);
+    /// <summary>Shorthand for (1, 1, 1).</summary>
     public static Vector3 one => new(1f, 1f, 1f);
+    /// <summary>Shorthand for (0, 1, 0).</summary>
     public static Vector3 up => new(0f, 1f, 0f);
+    /// <summary>Shorthand for (0, -1, 0).</summary>
     public static Vector3 down => new(0f, -1f, 0f);
+    /// <summary>Shorthand for (-1, 0, 0).</summary>
     public static Vector3 left => new(-1f, 0f, 0f);
+    /// <summary>Shorthand for (1, 0, 0).</summary>
     public static Vector3 right => new(1f, 0f, 0f);
+    /// <summary>Shorthand for (0, 0, 1).</summary>
     public static Vector3 forward => new(0f, 0f, 1f);
+    /// <summary>Shorthand for (0, 0, -1).</summary>
     public static Vector3 back => new(0f, 0f, -1f);
 
     public float this[int index]
@@ -104,19 +115,31 @@ public struct Vector3 : IEquatable<Vector3>
         return MathF.Acos(Maths.Clamp(Dot(from, to) / denominator, -1f, 1f)) * Maths.Rad2Deg;
     }
 
+    /// <summary>Component-wise sum.</summary>
     public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
+    /// <summary>Component-wise difference.</summary>
     public static Vector3 operator -(Vector3 a, Vector3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
+    /// <summary>The value with every component negated.</summary>
     public static Vector3 operator -(Vector3 a) => new(-a.x, -a.y, -a.z);
+    /// <summary>Every component multiplied by <paramref name="d"/>.</summary>
     public static Vector3 operator *(Vector3 a, float d) => new(a.x * d, a.y * d, a.z * d);
+    /// <summary>Every component multiplied by <paramref name="d"/>.</summary>
     public static Vector3 operator *(float d, Vector3 a) => new(a.x * d, a.y * d, a.z * d);
+    /// <summary>Every component divided by <paramref name="d"/>.</summary>
     public static Vector3 operator /(Vector3 a, float d) => new(a.x / d, a.y / d, a.z / d);
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(Vector3 a, Vector3 b) => a.x == b.x && a.y == b.y && a.z == b.z;
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public readonly bool Equals(Vector3 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z);
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is Vector3 other && Equals(other);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override readonly string ToString()
         => string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", x, y, z);
 }

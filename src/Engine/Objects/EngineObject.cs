@@ -52,6 +52,7 @@ public abstract class EngineObject
         if (isDestroyed) throw new MissingObjectException(GetType().Name);
     }
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aMissing = a is null || a.isDestroyed;
@@ -60,13 +61,17 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     public static implicit operator bool(EngineObject? target) => target is not null && !target.isDestroyed;
 
+    /// <inheritdoc/>
     public override bool Equals(object? other) => other is null ? isDestroyed : ReferenceEquals(this, other);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => isDestroyed ? "null" : $"{name} ({GetType().Name})";
 }

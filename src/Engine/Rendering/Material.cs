@@ -36,5 +36,6 @@ public sealed class Material
     /// <summary>The per-renderer copy made when a renderer's own material is first read.</summary>
     internal Material CreateInstance() => new(this) { name = name + " (Instance)" };
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => name;
 }

@@ -67,6 +67,7 @@ public sealed class ParticleEmitter : Component
         lastPlay = runtime.time.time;
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate() => runtime.GetSystem<ParticleStep>();
 
     internal void Simulate(Vector2 gravity, float deltaTime)

@@ -20,5 +20,6 @@ public sealed class Shader
     /// <summary>The built-in shader of that name, or null when there is none.</summary>
     public static Shader? Find(string name) => builtIns.GetValueOrDefault(name);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => name;
 }

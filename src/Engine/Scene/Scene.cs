@@ -43,5 +43,6 @@ public sealed class Scene
         root.rootScene = null;
     }
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => $"{name} (build index {buildIndex})";
 }

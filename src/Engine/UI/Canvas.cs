@@ -148,6 +148,7 @@ public class Canvas : Component, IUIElement
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate()
     {
         runtime.GetSystem<UISystem>();

@@ -11,8 +11,11 @@ public sealed class LogEntry
         this.exception = exception;
     }
 
+    /// <summary>How serious the line is.</summary>
     public LogLevel level { get; }
+    /// <summary>The text logged.</summary>
     public string text { get; }
+    /// <summary>The engine object the line is about, or null.</summary>
     public EngineObject? context { get; }
 
     /// <summary>The exception behind an engine-caught failure, when the line reports one.</summary>

@@ -15,6 +15,7 @@ public struct Color : IEquatable<Color>
     /// <summary>Alpha (opacity), from 0 to 1.</summary>
     public float a;
 
+    /// <summary>A colour from its channels, each from 0 to 1; opaque unless <paramref name="a"/> says otherwise.</summary>
     public Color(float r, float g, float b, float a = 1f)
     {
         this.r = r;
@@ -23,23 +24,36 @@ public struct Color : IEquatable<Color>
         this.a = a;
     }
 
+    /// <summary>Opaque white.</summary>
     public static Color white => new(1f, 1f, 1f);
+    /// <summary>Opaque black.</summary>
     public static Color black => new(0f, 0f, 0f);
+    /// <summary>Opaque red.</summary>
     public static Color red => new(1f, 0f, 0f);
+    /// <summary>Opaque green.</summary>
     public static Color green => new(0f, 1f, 0f);
+    /// <summary>Opaque blue.</summary>
     public static Color blue => new(0f, 0f, 1f);
+    /// <summary>Opaque yellow.</summary>
     public static Color yellow => new(1f, 0.92156863f, 0.015686275f);
+    /// <summary>Opaque cyan.</summary>
     public static Color cyan => new(0f, 1f, 1f);
+    /// <summary>Opaque magenta.</summary>
     public static Color magenta => new(1f, 0f, 1f);
+    /// <summary>Opaque mid grey.</summary>
     public static Color gray => new(0.5f, 0.5f, 0.5f);
+    /// <summary>Opaque mid grey (the other spelling).</summary>
     public static Color grey => gray;
+    /// <summary>Fully transparent black.</summary>
     public static Color clear => new(0f, 0f, 0f, 0f);
 
     /// <summary>Perceived brightness of the colour.</summary>
     public readonly float grayscale => 0.299f * r + 0.587f * g + 0.114f * b;
 
+    /// <summary>Blends from <paramref name="a"/> to <paramref name="b"/>, <paramref name="t"/> clamped to [0, 1].</summary>
     public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));
 
+    /// <summary>Blends from <paramref name="a"/> to <paramref name="b"/> without clamping <paramref name="t"/>.</summary>
     public static Color LerpUnclamped(Color a, Color b, float t)
         => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 

@@ -19,6 +19,7 @@ public struct Quaternion : IEquatable<Quaternion>
     /// <summary>The w component.</summary>
     public float w;
 
+    /// <summary>A rotation from its raw components; use <see cref="Euler(float, float, float)"/> or <see cref="AngleAxis"/> to make one from angles.</summary>
     public Quaternion(float x, float y, float z, float w)
     {
         this.x = x;
@@ -37,6 +38,7 @@ public struct Quaternion : IEquatable<Quaternion>
         set => this = Euler(value);
     }
 
+    /// <summary>The same rotation with unit length (identity for a zero quaternion).</summary>
     public readonly Quaternion normalized
     {
         get
@@ -46,9 +48,11 @@ public struct Quaternion : IEquatable<Quaternion>
         }
     }
 
+    /// <summary>The rotation by z, then x, then y degrees about the world axes.</summary>
     public static Quaternion Euler(float x, float y, float z)
         => AngleAxis(y, Vector3.up) * AngleAxis(x, Vector3.right) * AngleAxis(z, Vector3.forward);
 
+    /// <summary>The rotation by the angles' z, then x, then y degrees about the world axes.</summary>
     public static Quaternion Euler(Vector3 angles) => Euler(angles.x, angles.y, angles.z);
 
     /// <summary>A rotation of angle degrees about axis (right-hand rule; +z turns x towards y).</summary>
@@ -61,8 +65,10 @@ public struct Quaternion : IEquatable<Quaternion>
         return new Quaternion(unit.x * sin, unit.y * sin, unit.z * sin, MathF.Cos(half));
     }
 
+    /// <summary>The dot product: 1 or -1 for the same rotation.</summary>
     public static float Dot(Quaternion a, Quaternion b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
 
+    /// <summary>The opposite rotation.</summary>
     public static Quaternion Inverse(Quaternion q)
     {
         var squared = Dot(q, q);

@@ -13,6 +13,7 @@ public struct RectInt : IEquatable<RectInt>
     /// <summary>The height.</summary>
     public int height;
 
+    /// <summary>A rectangle of whole cells from its lower-left corner and size.</summary>
     public RectInt(int x, int y, int width, int height)
     {
         this.x = x;
@@ -21,33 +22,44 @@ public struct RectInt : IEquatable<RectInt>
         this.height = height;
     }
 
+    /// <summary>A rectangle of whole cells from its lower-left corner and size.</summary>
     public RectInt(Vector2Int position, Vector2Int size) : this(position.x, position.y, size.x, size.y)
     {
     }
 
+    /// <summary>The lower-left corner; moving it keeps the size.</summary>
     public Vector2Int position
     {
         readonly get => new(x, y);
         set { x = value.x; y = value.y; }
     }
 
+    /// <summary>Width and height.</summary>
     public Vector2Int size
     {
         readonly get => new(width, height);
         set { width = value.x; height = value.y; }
     }
 
+    /// <summary>The middle point.</summary>
     public readonly Vector2 center => new(x + width / 2f, y + height / 2f);
+    /// <summary>The lowest x.</summary>
     public readonly int xMin => Math.Min(x, x + width);
+    /// <summary>The lowest y.</summary>
     public readonly int yMin => Math.Min(y, y + height);
+    /// <summary>The highest x (exclusive).</summary>
     public readonly int xMax => Math.Max(x, x + width);
+    /// <summary>The highest y (exclusive).</summary>
     public readonly int yMax => Math.Max(y, y + height);
+    /// <summary>The lower-left corner.</summary>
     public readonly Vector2Int min => new(xMin, yMin);
+    /// <summary>The upper-right corner (exclusive).</summary>
     public readonly Vector2Int max => new(xMax, yMax);
 
     /// <summary>True when the cell lies inside; the lower edges count, the upper ones do not.</summary>
     public readonly bool Contains(Vector2Int point) => point.x >= xMin && point.x < xMax && point.y >= yMin && point.y < yMax;
 
+    /// <summary>Whether the two rectangles share any cell.</summary>
     public readonly bool Overlaps(RectInt other)
         => other.xMax > xMin && other.xMin < xMax && other.yMax > yMin && other.yMin < yMax;
 

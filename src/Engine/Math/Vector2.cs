@@ -11,6 +11,7 @@ public struct Vector2 : IEquatable<Vector2>
     /// <summary>The y component.</summary>
     public float y;
 
+    /// <summary>A vector from its components.</summary>
     public Vector2(float x, float y)
     {
         this.x = x;
@@ -30,6 +31,7 @@ public struct Vector2 : IEquatable<Vector2>
     /// <summary>Shorthand for (1, 0).</summary>
     public static Vector2 right => new(1f, 0f);
 
+    /// <summary>Component 0 (x) or 1 (y); any other index throws.</summary>
     public float this[int index]
     {
         readonly get => index switch { 0 => x, 1 => y, _ => throw new IndexOutOfRangeException("Invalid Vector2 index!") };
@@ -44,7 +46,9 @@ public struct Vector2 : IEquatable<Vector2>
         }
     }
 
+    /// <summary>The squared length: cheaper than <see cref="magnitude"/> for comparisons.</summary>
     public readonly float sqrMagnitude => x * x + y * y;
+    /// <summary>The length.</summary>
     public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
 
     /// <summary>This vector scaled to length 1, or zero when it is too short to normalise.</summary>
@@ -57,20 +61,29 @@ public struct Vector2 : IEquatable<Vector2>
         }
     }
 
+    /// <summary>Scales the vector to length 1 (a zero vector stays zero).</summary>
     public void Normalize() => this = normalized;
 
+    /// <summary>Sets both components.</summary>
     public void Set(float newX, float newY)
     {
         x = newX;
         y = newY;
     }
 
+    /// <summary>The dot product.</summary>
     public static float Dot(Vector2 a, Vector2 b) => a.x * b.x + a.y * b.y;
+    /// <summary>The distance between two points.</summary>
     public static float Distance(Vector2 a, Vector2 b) => (a - b).magnitude;
+    /// <summary>Component-wise product.</summary>
     public static Vector2 Scale(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
+    /// <summary>The smaller of each component.</summary>
     public static Vector2 Min(Vector2 a, Vector2 b) => new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y));
+    /// <summary>The larger of each component.</summary>
     public static Vector2 Max(Vector2 a, Vector2 b) => new(MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, clamped to [0, 1].</summary>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, not clamped.</summary>
     public static Vector2 LerpUnclamped(Vector2 a, Vector2 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
 
     /// <summary>Moves from current towards target by at most maxDistanceDelta, never overshooting.</summary>
@@ -81,6 +94,7 @@ public struct Vector2 : IEquatable<Vector2>
         return distance <= maxDistanceDelta || distance == 0f ? target : current + gap / distance * maxDistanceDelta;
     }
 
+    /// <summary>The vector shortened to <paramref name="maxLength"/> when longer.</summary>
     public static Vector2 ClampMagnitude(Vector2 vector, float maxLength)
         => vector.sqrMagnitude > maxLength * maxLength ? vector.normalized * maxLength : vector;
 

@@ -9,6 +9,7 @@ public struct Vector2Int : IEquatable<Vector2Int>
     /// <summary>The y component.</summary>
     public int y;
 
+    /// <summary>A vector of whole numbers from its components.</summary>
     public Vector2Int(int x, int y)
     {
         this.x = x;
@@ -28,12 +29,18 @@ public struct Vector2Int : IEquatable<Vector2Int>
     /// <summary>Shorthand for (1, 0).</summary>
     public static Vector2Int right => new(1, 0);
 
+    /// <summary>The squared length.</summary>
     public readonly int sqrMagnitude => x * x + y * y;
+    /// <summary>The length.</summary>
     public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
 
+    /// <summary>The distance between two points.</summary>
     public static float Distance(Vector2Int a, Vector2Int b) => (a - b).magnitude;
+    /// <summary>Each component rounded to the nearest whole number.</summary>
     public static Vector2Int RoundToInt(Vector2 v) => new((int)MathF.Round(v.x), (int)MathF.Round(v.y));
+    /// <summary>Each component rounded down.</summary>
     public static Vector2Int FloorToInt(Vector2 v) => new((int)MathF.Floor(v.x), (int)MathF.Floor(v.y));
+    /// <summary>Each component rounded up.</summary>
     public static Vector2Int CeilToInt(Vector2 v) => new((int)MathF.Ceiling(v.x), (int)MathF.Ceiling(v.y));
 
     /// <summary>Component-wise sum.</summary>

@@ -13,6 +13,7 @@ public struct Vector3 : IEquatable<Vector3>
     /// <summary>The z component.</summary>
     public float z;
 
+    /// <summary>A vector from its components.</summary>
     public Vector3(float x, float y, float z)
     {
         this.x = x;
@@ -20,6 +21,7 @@ public struct Vector3 : IEquatable<Vector3>
         this.z = z;
     }
 
+    /// <summary>A vector on the z = 0 plane.</summary>
     public Vector3(float x, float y) : this(x, y, 0f)
     {
     }
@@ -41,6 +43,7 @@ public struct Vector3 : IEquatable<Vector3>
     /// <summary>Shorthand for (0, 0, -1).</summary>
     public static Vector3 back => new(0f, 0f, -1f);
 
+    /// <summary>Component 0 (x), 1 (y) or 2 (z); any other index throws.</summary>
     public float this[int index]
     {
         readonly get => index switch { 0 => x, 1 => y, 2 => z, _ => throw new IndexOutOfRangeException("Invalid Vector3 index!") };
@@ -56,7 +59,9 @@ public struct Vector3 : IEquatable<Vector3>
         }
     }
 
+    /// <summary>The squared length: cheaper than <see cref="magnitude"/> for comparisons.</summary>
     public readonly float sqrMagnitude => x * x + y * y + z * z;
+    /// <summary>The length.</summary>
     public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
 
     /// <summary>This vector scaled to length 1, or zero when it is too short to normalise.</summary>
@@ -69,8 +74,10 @@ public struct Vector3 : IEquatable<Vector3>
         }
     }
 
+    /// <summary>Scales the vector to length 1 (a zero vector stays zero).</summary>
     public void Normalize() => this = normalized;
 
+    /// <summary>Sets the three components.</summary>
     public void Set(float newX, float newY, float newZ)
     {
         x = newX;
@@ -78,14 +85,22 @@ public struct Vector3 : IEquatable<Vector3>
         z = newZ;
     }
 
+    /// <summary>The dot product.</summary>
     public static float Dot(Vector3 a, Vector3 b) => a.x * b.x + a.y * b.y + a.z * b.z;
+    /// <summary>The cross product: perpendicular to both, by the right-hand rule.</summary>
     public static Vector3 Cross(Vector3 a, Vector3 b) => new(a.y * b.z - a.z * b.y, a.z * b.x - a.x * b.z, a.x * b.y - a.y * b.x);
+    /// <summary>The distance between two points.</summary>
     public static float Distance(Vector3 a, Vector3 b) => (a - b).magnitude;
+    /// <summary>Component-wise product.</summary>
     public static Vector3 Scale(Vector3 a, Vector3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
+    /// <summary>The smaller of each component.</summary>
     public static Vector3 Min(Vector3 a, Vector3 b) => new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Min(a.z, b.z));
+    /// <summary>The larger of each component.</summary>
     public static Vector3 Max(Vector3 a, Vector3 b) => new(MathF.Max(a.x, b.x), MathF.Max(a.y, b.y), MathF.Max(a.z, b.z));
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, clamped to [0, 1].</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));
 
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, not clamped.</summary>
     public static Vector3 LerpUnclamped(Vector3 a, Vector3 b, float t)
         => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
 
@@ -97,6 +112,7 @@ public struct Vector3 : IEquatable<Vector3>
         return distance <= maxDistanceDelta || distance == 0f ? target : current + gap / distance * maxDistanceDelta;
     }
 
+    /// <summary>The vector shortened to <paramref name="maxLength"/> when longer.</summary>
     public static Vector3 ClampMagnitude(Vector3 vector, float maxLength)
         => vector.sqrMagnitude > maxLength * maxLength ? vector.normalized * maxLength : vector;
 

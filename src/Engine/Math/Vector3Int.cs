@@ -11,6 +11,7 @@ public struct Vector3Int : IEquatable<Vector3Int>
     /// <summary>The z component.</summary>
     public int z;
 
+    /// <summary>A vector of whole numbers from its components.</summary>
     public Vector3Int(int x, int y, int z = 0)
     {
         this.x = x;
@@ -35,14 +36,19 @@ public struct Vector3Int : IEquatable<Vector3Int>
     /// <summary>Shorthand for (0, 0, -1).</summary>
     public static Vector3Int back => new(0, 0, -1);
 
+    /// <summary>The squared length.</summary>
     public readonly int sqrMagnitude => x * x + y * y + z * z;
+    /// <summary>The length.</summary>
     public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
 
+    /// <summary>The distance between two points.</summary>
     public static float Distance(Vector3Int a, Vector3Int b) => (a - b).magnitude;
 
+    /// <summary>Each component rounded to the nearest whole number.</summary>
     public static Vector3Int RoundToInt(Vector3 v)
         => new((int)MathF.Round(v.x), (int)MathF.Round(v.y), (int)MathF.Round(v.z));
 
+    /// <summary>Each component rounded down.</summary>
     public static Vector3Int FloorToInt(Vector3 v)
         => new((int)MathF.Floor(v.x), (int)MathF.Floor(v.y), (int)MathF.Floor(v.z));
 
@@ -63,6 +69,7 @@ public struct Vector3Int : IEquatable<Vector3Int>
 
     /// <summary>Converts a <see cref="Vector3Int"/> to a <see cref="Vector3"/>.</summary>
     public static implicit operator Vector3(Vector3Int v) => new(v.x, v.y, v.z);
+    /// <summary>Drops z.</summary>
     public static explicit operator Vector2Int(Vector3Int v) => new(v.x, v.y);
 
     /// <summary>Exact, component-wise equality (no tolerance).</summary>

@@ -13,6 +13,7 @@ public abstract class EngineObject
 {
     internal bool isDestroyed;
 
+    /// <summary>The object's name, as logs and searches see it.</summary>
     public abstract string name { get; set; }
 
     /// <summary>Destroys an object (with its subtree) or removes a component at the end of the frame.</summary>
@@ -64,6 +65,7 @@ public abstract class EngineObject
     /// <summary>True when any component differs.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
+    /// <summary>False for null and for a destroyed object: <c>if (obj)</c> tests both.</summary>
     public static implicit operator bool(EngineObject? target) => target is not null && !target.isDestroyed;
 
     /// <inheritdoc/>

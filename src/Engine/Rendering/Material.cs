@@ -5,6 +5,7 @@ public sealed class Material
 {
     private static Material? defaultSpriteMaterial;
 
+    /// <summary>A material drawn with <paramref name="shader"/>.</summary>
     public Material(Shader shader)
     {
         ArgumentNullException.ThrowIfNull(shader);
@@ -21,10 +22,13 @@ public sealed class Material
         enableInstancing = source.enableInstancing;
     }
 
+    /// <summary>The material's name.</summary>
     public string name { get; set; }
 
+    /// <summary>The shader it is drawn with.</summary>
     public Shader shader { get; set; }
 
+    /// <summary>Tint multiplied with everything drawn with the material.</summary>
     public Color color { get; set; } = Color.white;
 
     /// <summary>Stored for content that asks for instanced drawing; the host may ignore it.</summary>

@@ -13,8 +13,10 @@ public sealed class Shader
 
     private Shader(string name) => this.name = name;
 
+    /// <summary>The shader's name.</summary>
     public string name { get; }
 
+    /// <summary>The shader sprites are drawn with unless told otherwise.</summary>
     public static Shader defaultSprite => builtIns[DefaultSpriteName];
 
     /// <summary>The built-in shader of that name, or null when there is none.</summary>

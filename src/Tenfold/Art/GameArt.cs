@@ -61,6 +61,7 @@ public sealed class GameArt<TPicture>
         lamp = pictures["Lamp"];
         gear = pictures["Gear"];
         chart = pictures["Chart"];
+        focusRim = pictures["FocusRim"];
         barTrough = pictures["BarTrough"];
         timeBarFill = pictures["TimeBarFill"];
         shakeBarFill = pictures["ShakeBarFill"];
@@ -104,6 +105,7 @@ public sealed class GameArt<TPicture>
     public TPicture lamp { get; }
     public TPicture gear { get; }
     public TPicture chart { get; }
+    public TPicture focusRim { get; }
 
     public TPicture barTrough { get; }
     public TPicture timeBarFill { get; }
@@ -155,6 +157,7 @@ public sealed class GameArt<TPicture>
         ("Lamp", IconArt.Lamp),
         ("Gear", IconArt.Gear),
         ("Chart", IconArt.Chart),
+        ("FocusRim", () => InterfaceArt.FocusRim(128, Palette.sunflower)),
         ("BarTrough", () => InterfaceArt.BarTrough(barWidth, barHeight)),
         ("TimeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.mint, Palette.sky)),
         ("ShakeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.sunflower, Palette.coral)),

@@ -22,6 +22,10 @@ public static class GameScreensBuilder
 
         game.pauseWindow = BuildPauseWindow(windows.node);
         game.gameOverWindow = BuildGameOverWindow(windows.node);
+        var confirm = OptionWindowsBuilder.BuildConfirm(windows.node);
+        game.pauseWindow.settingsWindow = OptionWindowsBuilder.BuildSettings(windows.node, confirm);
+        game.pauseWindow.confirmWindow = confirm;
+        confirm.node.SetAsLastSibling();
         game.topPanel = BuildTopPanel(hud.node);
         var pauseWindow = game.pauseWindow;
         UiKit.AddIconButton("PauseButton", hud.node, art.iconButton, art.pause, UiRect.FromTop(-SideColumnX, 150f, 150f, 150f), () => pauseWindow.Show());
@@ -53,14 +57,18 @@ public static class GameScreensBuilder
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight - 120f)).node;
         UiKit.AddLabel("Title", panel, "{pause}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
         UiKit.AddIconButton("CloseButton", panel, art.iconButton, art.close, UiRect.FromTop(PanelWidth / 2f - 100f, 100f, 120f, 120f), () => window.Hide());
+        UiKit.AddIconButton("SettingsButton", panel, art.iconButton, art.gear, UiRect.FromTop(-PanelWidth / 2f + 100f, 100f, 120f, 120f),
+            () => window.settingsWindow.Show());
 
         var switches = UiKit.AddGroup("Switches", panel, UiRect.Centred(0f, 130f, 560f, 300f));
         window.musicButton = SwitchBuilder.Build(switches, "MusicButton", "{music}", -140f, 170f, art.musicOn, window.OnClickMusicButton);
         window.soundButton = SwitchBuilder.Build(switches, "SoundButton", "{sound}", 140f, 170f, art.soundOn, window.OnClickSoundButton);
         (window.musicOn, window.musicOff, window.soundOn, window.soundOff) = (art.musicOn, art.musicOff, art.soundOn, art.soundOff);
 
-        WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -160f, window.OnClickRestartButton);
-        WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -350f, window.OnClickHomeButton);
+        var restart = WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -160f, window.OnClickRestartButton);
+        var home = WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -350f, window.OnClickHomeButton);
+        AddKeyboardMenu(panel, window, OptionWindowsBuilder.ButtonNamed(panel, "MusicButton"), OptionWindowsBuilder.ButtonNamed(panel, "SoundButton"),
+            restart, home, OptionWindowsBuilder.ButtonNamed(panel, "SettingsButton"), OptionWindowsBuilder.ButtonNamed(panel, "CloseButton"));
         return window;
     }
 
@@ -78,8 +86,17 @@ public static class GameScreensBuilder
         UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
         window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
 
-        WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
-        WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);
+        var restart = WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
+        var home = WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);
+        AddKeyboardMenu(panel, window, restart, home);
         return window;
+    }
+
+    /// <summary>The window's keyboard menu over its buttons; Escape keeps its usual work.</summary>
+    private static void AddKeyboardMenu(Node panel, Window window, params Button[] buttons)
+    {
+        var keys = OptionWindowsBuilder.AddMenu(panel, window, OptionWindowsBuilder.WindowLayer, null);
+        foreach (var button in buttons)
+            OptionWindowsBuilder.AddItem(keys, button);
     }
 }

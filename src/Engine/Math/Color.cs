@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Engine;
 
 /// <summary>A colour of four unclamped single-precision channels.</summary>
+[Serializable]
 public struct Color : IEquatable<Color>
 {
     public float r;

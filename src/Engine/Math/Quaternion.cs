@@ -7,6 +7,7 @@ namespace Engine;
 /// z first, then x, then y (each about the fixed world axes), so a pure z rotation
 /// reads back as the z angle and 2D code only ever touches z.
 /// </summary>
+[Serializable]
 public struct Quaternion : IEquatable<Quaternion>
 {
     public float x;

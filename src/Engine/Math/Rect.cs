@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Engine;
 
 /// <summary>An axis-aligned rectangle of floats: corner (x, y) and size.</summary>
+[Serializable]
 public struct Rect : IEquatable<Rect>
 {
     public float x;

@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>An axis-aligned rectangle of integers: corner (x, y) and size.</summary>
+[Serializable]
 public struct RectInt : IEquatable<RectInt>
 {
     public int x;

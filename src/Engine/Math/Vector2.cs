@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Engine;
 
 /// <summary>A 2D vector of single-precision floats.</summary>
+[Serializable]
 public struct Vector2 : IEquatable<Vector2>
 {
     public float x;

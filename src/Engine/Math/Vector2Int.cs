@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>A pair of signed 32-bit integers.</summary>
+[Serializable]
 public struct Vector2Int : IEquatable<Vector2Int>
 {
     public int x;

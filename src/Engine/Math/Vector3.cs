@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Engine;
 
 /// <summary>A 3D vector of single-precision floats.</summary>
+[Serializable]
 public struct Vector3 : IEquatable<Vector3>
 {
     public float x;

@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>A triple of signed 32-bit integers.</summary>
+[Serializable]
 public struct Vector3Int : IEquatable<Vector3Int>
 {
     public int x;

@@ -7,12 +7,14 @@ using System.Text.Json.Serialization.Metadata;
 namespace Engine;
 
 /// <summary>
-/// Compact JSON text of serializable records: classes marked <see cref="SerializableAttribute"/> (generic ones too),
-/// written as one member per stored field under the field's name, in declaration order. Stored fields are the
+/// Compact JSON text of serializable records: classes and structs marked <see cref="SerializableAttribute"/> (generic
+/// ones too, the engine's vectors and colours among them), written as one member per stored field under the field's
+/// name, in declaration order. Stored fields are the
 /// public instance fields and the non-public ones marked <see cref="SerializeFieldAttribute"/>; static, constant,
 /// readonly and [NonSerialized] fields and all properties are left out.
 /// Values: bool as true/false, integers and enumerations as JSON integers, float and double in their shortest
-/// round-trip form (NaN and the infinities as the strings "NaN", "Infinity", "-Infinity"), strings, one-dimensional
+/// round-trip form (NaN and the infinities as the strings "NaN", "Infinity", "-Infinity"), decimals as JSON numbers
+/// with their scale, a char as a string of that character, strings, one-dimensional
 /// arrays and List&lt;T&gt; as JSON arrays, nested records as objects, null as null. There is no reference tracking:
 /// an object reached twice is written twice.
 /// Reading creates records with their parameterless constructor (field initialisers run), then fills the members

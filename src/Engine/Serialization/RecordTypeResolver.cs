@@ -7,8 +7,8 @@ namespace Engine;
 
 /// <summary>
 /// Builds the JSON metadata of every stored type once (System.Text.Json caches it per options):
-/// records get one member per stored field, in declaration order, with compiled accessors;
-/// booleans, numbers, enumerations, strings, one-dimensional arrays and lists come from the default resolver.
+/// records (classes and structs) get one member per stored field, in declaration order, with compiled accessors;
+/// booleans, characters, numbers, enumerations, strings, one-dimensional arrays and lists come from the default resolver.
 /// Anything else is refused, so a field that would silently vanish from a save fails loudly instead.
 /// </summary>
 internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
@@ -16,7 +16,7 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
     private static readonly HashSet<Type> Scalars =
     [
         typeof(bool), typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(int), typeof(uint),
-        typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(string),
+        typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(decimal), typeof(char), typeof(string),
     ];
 
     private readonly DefaultJsonTypeInfoResolver standard = new();
@@ -28,21 +28,23 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
         if (IsRecord(type))
             return RecordInfo(type, options);
         throw new NotSupportedException(
-            $"{type} cannot be stored as JSON: only bool, integers, float, double, enumerations, strings, " +
-            "one-dimensional arrays, List<T> and classes marked [Serializable] with a parameterless constructor can.");
+            $"{type} cannot be stored as JSON: only bool, char, integers, float, double, decimal, enumerations, strings, " +
+            "one-dimensional arrays, List<T>, structs marked [Serializable] and classes marked [Serializable] with a parameterless constructor can.");
     }
 
     /// <summary>
-    /// A class marked <see cref="SerializableAttribute"/>, generic ones included; not a collection, and none of the
-    /// standard library's own serializable classes (object, dictionaries, exceptions), which have no stored fields,
-    /// and no delegate.
+    /// A class or struct marked <see cref="SerializableAttribute"/>, generic ones included; not a collection, and none
+    /// of the standard library's own serializable types (object, dictionaries, exceptions, nullable values), and no delegate.
     /// </summary>
     public static bool IsRecord(Type type) =>
-        type.IsClass && !type.IsAbstract && type.IsDefined(typeof(SerializableAttribute), inherit: false)
+        (type.IsClass && !type.IsAbstract || IsStruct(type)) && type.IsDefined(typeof(SerializableAttribute), inherit: false)
         && type.Assembly != typeof(object).Assembly && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type)
         && !type.IsSubclassOf(typeof(Delegate));
 
-    /// <summary>A bool, an integer, a float, a double, an enumeration or a string: one JSON value.</summary>
+    /// <summary>A value type that is neither a number, a bool, a character nor an enumeration.</summary>
+    public static bool IsStruct(Type type) => type.IsValueType && !type.IsPrimitive && !type.IsEnum;
+
+    /// <summary>A bool, a character, a number, an enumeration or a string: one JSON value.</summary>
     public static bool IsScalar(Type type) => Scalars.Contains(type) || type.IsEnum;
 
     public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
@@ -51,10 +53,13 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
 
     private static JsonTypeInfo RecordInfo(Type type, JsonSerializerOptions options)
     {
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new NotSupportedException($"{type} cannot be read from JSON: it has no parameterless constructor.");
+        // A struct always has its default value to start from.
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor is null && !type.IsValueType)
+            throw new NotSupportedException($"{type} cannot be read from JSON: it has no parameterless constructor.");
         var info = JsonTypeInfo.CreateJsonTypeInfo(type, options);
-        info.CreateObject = Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile();
+        var created = constructor is null ? Expression.New(type) : Expression.New(constructor);
+        info.CreateObject = Expression.Lambda<Func<object>>(Expression.Convert(created, typeof(object))).Compile();
         foreach (var field in StoredFields(type))
         {
             var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
@@ -94,12 +99,15 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
         return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), instance).Compile();
     }
 
+    // A struct's field is written in its box, which the reader then unboxes.
     private static Action<object, object?> Setter(FieldInfo field)
     {
         var instance = Expression.Parameter(typeof(object));
         var value = Expression.Parameter(typeof(object));
+        var declaring = field.DeclaringType!;
+        var target = declaring.IsValueType ? Expression.Unbox(instance, declaring) : Expression.Convert(instance, declaring);
         var write = Expression.Assign(
-            Expression.Field(Expression.Convert(instance, field.DeclaringType!), field),
+            Expression.Field(target, field),
             Expression.Convert(value, field.FieldType));
         return Expression.Lambda<Action<object, object?>>(write, instance, value).Compile();
     }

@@ -239,6 +239,10 @@ internal sealed class RecordWriter
                 steps.Add(WriteThroughJsonWriter(value, WithConverter<float>()));
             else if (type == typeof(double))
                 steps.Add(WriteThroughJsonWriter(value, WithConverter<double>()));
+            else if (type == typeof(decimal))
+                steps.Add(WriteThroughJsonWriter(value, WithConverter<decimal>()));
+            else if (type == typeof(char))
+                steps.Add(WriteThroughJsonWriter(value, WithConverter<char>()));
             else if (type == typeof(string))
                 WriteUnlessNull(steps, value, (inner, text) => inner.Add(WriteThroughJsonWriter<string>(text, static (writer, written) => writer.WriteStringValue(written))));
             else if (type.IsSZArray)
@@ -247,6 +251,8 @@ internal sealed class RecordWriter
             else if (RecordTypeResolver.IsList(type))
                 WriteUnlessNull(steps, value, (inner, list) => WriteElements(inner, type.GetGenericArguments()[0], Expression.Property(list, "Count"),
                     index => Expression.Property(list, "Item", index), level + 1));
+            else if (type.IsValueType)
+                WriteStruct(steps, value, type, level);
             else if (ReachesItself(type))
                 WriteUnlessNull(steps, value, (inner, record) => inner.Add(Expression.Call(Expression.Constant(Of(type)!),
                     typeof(RecordWriter).GetMethod(nameof(Write))!, text, Expression.Convert(record, typeof(object)), Depth(level + 1))));
@@ -290,6 +296,22 @@ internal sealed class RecordWriter
             variables.Add(start);
         }
 
+        /// <summary>A struct, never null: in place, or through its own writer when it can reach its own type.</summary>
+        private void WriteStruct(Steps steps, Expression value, Type type, int level)
+        {
+            if (ReachesItself(type))
+            {
+                steps.Add(Expression.Call(Expression.Constant(Of(type)!), typeof(RecordWriter).GetMethod(nameof(Write))!, text,
+                    Expression.Convert(value, typeof(object)), Depth(level + 1)));
+                return;
+            }
+            var held = Expression.Variable(type, "value");
+            variables.Add(held);
+            steps.Add(Expression.Assign(held, value));
+            steps.Add(CheckDepth(level + 1));
+            WriteFields(steps, held, type, level + 1);
+        }
+
         /// <summary>Reads the value once; writes null for null, else what <paramref name="write"/> puts down.</summary>
         private void WriteUnlessNull(Steps steps, Expression value, Action<Steps, ParameterExpression> write)
         {
@@ -308,7 +330,9 @@ internal sealed class RecordWriter
         private Expression WriteThroughJsonWriter<T>(Expression value, Action<Utf8JsonWriter, T> write)
             => Expression.Call(text, typeof(RecordText).GetMethod(nameof(RecordText.AppendValue))!.MakeGenericMethod(typeof(T)), value, Expression.Constant(write));
 
-        /// <summary>Floats and doubles go through the serializer's own converter (NaN and the infinities as strings).</summary>
+        /// <summary>
+        /// Floats and doubles (NaN and the infinities as strings), decimals and characters go through the serializer's own converter.
+        /// </summary>
         private static Action<Utf8JsonWriter, T> WithConverter<T>()
         {
             var converter = (JsonConverter<T>)JsonRecords.Options.GetConverter(typeof(T));

@@ -24,6 +24,12 @@ public sealed class GameCheats : Singleton<GameCheats>
     /// <summary>Opens with the finger gesture instead of the typed code; phones and tablets by default.</summary>
     public bool useTouchGesture = Application.isMobilePlatform;
 
+    /// <summary>The game's static method, registered for the external call, that wipes its stored data.</summary>
+    public string clearDataMethod = "SaveData.ClearData";
+
+    /// <summary>The scene loaded once the data is wiped.</summary>
+    public string mainMenuScene = "MainMenuScene";
+
     /// <summary>The cheat flag toggled by the menu; kept for the life of the component, never stored.</summary>
     public bool isImmortal { get; set; }
 
@@ -31,13 +37,23 @@ public sealed class GameCheats : Singleton<GameCheats>
 
     public void HideMenu() => canvas!.sceneObject.SetActive(false);
 
+    /// <summary>
+    /// Toggles the flag and shows it on the button's text; a text kept localized gets the same words as aliases,
+    /// so it shows them in the current language and follows a change of language.
+    /// </summary>
     public void SetImmortal(SceneObject button)
     {
         isImmortal = !isImmortal;
         var text = button.GetInChildren<TextGraphic>() ?? throw new Exception("Text component not found!");
-        text.text = "Immortal " + (isImmortal ? "[<color=green>On</color>]" : "[<color=red>Off</color>]");
+        if (text.sceneObject.Get<LocalizedString>() is { } localized)
+            localized.rawString = ImmortalLabel(isImmortal);
+        else
+            text.text = "Immortal " + (isImmortal ? "[<color=green>On</color>]" : "[<color=red>Off</color>]");
         this.DebugLog(string.Format("set immortal {0}", isImmortal));
     }
+
+    /// <summary>The Immortal button's text in aliases.</summary>
+    public static string ImmortalLabel(bool on) => "{immortal} " + (on ? "[<color=green>{on}</color>]" : "[<color=red>{off}</color>]");
 
     /// <summary>Only visible feedback: the button's image turns green.</summary>
     public void UnlockLevels(SceneObject button)
@@ -63,11 +79,11 @@ public sealed class GameCheats : Singleton<GameCheats>
         Localization.LoadLanguage(Tools.GetEnumByName<DeviceLanguage>(button.name));
     }
 
-    /// <summary>Wipes the stored game data through the game's "SaveData.ClearData" and returns to the main menu.</summary>
+    /// <summary>Wipes the stored game data through the game's <see cref="clearDataMethod"/> and loads <see cref="mainMenuScene"/>.</summary>
     public void OnClickClearData()
     {
-        ExternalMethod.Invoke("SaveData.ClearData", null);
-        Scenes.Load("MainMenuScene");
+        ExternalMethod.Invoke(clearDataMethod, null);
+        Scenes.Load(mainMenuScene);
     }
 
     protected override void OnFrame()

@@ -4,7 +4,9 @@ namespace KeloTools;
 /// Builds a ready <see cref="GameCheats"/> menu in code, for games whose scenes are built in code. Call
 /// <see cref="Build"/> from a scene's build function: it makes a "GameCheats" object holding the component and, below
 /// it, a screen-overlay canvas "CheatsCanvas" (hidden until the menu opens) with the main buttons — Immortal, Unlock
-/// Levels, Add Money, Languages, Clear Data, Close — and one button per language. The cheats survive scene loads like
+/// Levels, Add Money, Languages, Clear Data, Close, labelled through the aliases "{immortal}", "{on}", "{off}",
+/// "{unlockLevels}", "{addMoney}", "{languages}", "{clearData}" and "{close}" of the language files — and one button
+/// per language, named in its own name. The cheats survive scene loads like
 /// every singleton, so a later build finds them and returns them instead of building a second menu.
 /// </summary>
 public static class GameCheatsMenu
@@ -63,13 +65,17 @@ public static class GameCheatsMenu
     {
         var group = cheats.menuButtons!.node;
         var top = ButtonSpacing * 2.5f;
-        BindWithOwnObject(NewButton("Immortal", "Immortal [<color=red>Off</color>]", group, new Vector2(0f, top), s_ButtonSize), cheats.SetImmortal);
-        BindWithOwnObject(NewButton("UnlockLevels", "Unlock Levels", group, new Vector2(0f, top - ButtonSpacing), s_ButtonSize), cheats.UnlockLevels);
-        NewButton("AddMoney", "Add Money", group, new Vector2(0f, top - ButtonSpacing * 2f), s_ButtonSize).onClick.Add(cheats.AddMoney);
-        NewButton("Languages", "Languages", group, new Vector2(0f, top - ButtonSpacing * 3f), s_ButtonSize).onClick.Add(cheats.OnClickLanguages);
-        NewButton("ClearData", "Clear Data", group, new Vector2(0f, top - ButtonSpacing * 4f), s_ButtonSize).onClick.Add(cheats.OnClickClearData);
-        NewButton("Close", "Close", group, new Vector2(0f, top - ButtonSpacing * 5f), s_ButtonSize).onClick.Add(cheats.HideMenu);
+        BindWithOwnObject(NewLocalizedButton("Immortal", GameCheats.ImmortalLabel(false), group, top), cheats.SetImmortal);
+        BindWithOwnObject(NewLocalizedButton("UnlockLevels", "{unlockLevels}", group, top - ButtonSpacing), cheats.UnlockLevels);
+        NewLocalizedButton("AddMoney", "{addMoney}", group, top - ButtonSpacing * 2f).onClick.Add(cheats.AddMoney);
+        NewLocalizedButton("Languages", "{languages}", group, top - ButtonSpacing * 3f).onClick.Add(cheats.OnClickLanguages);
+        NewLocalizedButton("ClearData", "{clearData}", group, top - ButtonSpacing * 4f).onClick.Add(cheats.OnClickClearData);
+        NewLocalizedButton("Close", "{close}", group, top - ButtonSpacing * 5f).onClick.Add(cheats.HideMenu);
     }
+
+    // A main button whose label, written in aliases, is kept in the current language like every other text.
+    private static Button NewLocalizedButton(string name, string aliases, Node group, float y) =>
+        NewButton(name, aliases, group, new Vector2(0f, y), s_ButtonSize, localized: true);
 
     // Two columns, top down; the button objects carry the language names that the handler reads.
     private static void AddLanguageButtons(GameCheats cheats, DeviceLanguage[] languages)
@@ -93,7 +99,7 @@ public static class GameCheatsMenu
         return group.sceneObject;
     }
 
-    private static Button NewButton(string name, string label, Node parent, Vector2 position, Vector2 size)
+    private static Button NewButton(string name, string label, Node parent, Vector2 position, Vector2 size, bool localized = false)
     {
         var image = new SceneObject(name, parent).Add<Image>();
         image.rectNode.sizeDelta = size;
@@ -106,6 +112,7 @@ public static class GameCheatsMenu
         text.fontSize = FontSize;
         text.alignment = TextAlignment.MiddleCenter;
         text.raycastTarget = false;
+        if (localized) text.sceneObject.Add<LocalizedString>().rawString = label;
 
         image.sceneObject.Add<UIMouseScaleFX>();
         return image.sceneObject.Add<Button>();

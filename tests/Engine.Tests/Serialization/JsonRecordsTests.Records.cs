@@ -152,4 +152,43 @@ public sealed partial class JsonRecordsTests
     {
         public int value = value;
     }
+
+    [Serializable]
+    private struct Placement
+    {
+        public Vector3 position;
+        public Quaternion rotation;
+        public Vector2Int cell;
+        public string? label;
+        public int[]? steps;
+    }
+
+    [Serializable]
+    private class ValueKinds
+    {
+        public char letter = 'x';
+        public decimal amount = 1.50m;
+        public char[] letters = ['a', '"', '\n', 'ü', '\u0001'];
+        public List<decimal> amounts = [0m, -0.001m, 1.500m, decimal.MaxValue, decimal.MinValue];
+        public Vector2 point = new(0.5f, -2f);
+        public Vector3 position = new(1f, 2.5f, -3f);
+        public Vector3Int voxel = new(-1, 0, 7);
+        public Color tint = new(0.1f, 0.2f, 0.3f, float.NaN);
+        public Rect area = new(1f, 2f, 3f, 4f);
+        public RectInt cells = new(1, 2, 3, 4);
+        public Placement placement = new() { position = new(1f, 0f, 0f), rotation = Quaternion.identity, label = "here", steps = [1, 2] };
+        public Placement[] placements = [new(), new() { cell = new(4, 5) }];
+        public List<Color> palette = [Color.white, new(0f, 0f, 0f, 0f)];
+    }
+
+    private struct UnmarkedStruct
+    {
+        public int value;
+    }
+
+    [Serializable]
+    private class WithUnmarkedStruct
+    {
+        public UnmarkedStruct inner = new() { value = 1 };
+    }
 }

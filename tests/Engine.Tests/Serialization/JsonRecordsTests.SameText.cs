@@ -118,6 +118,9 @@ public sealed partial class JsonRecordsTests
         },
         ["a chain 20 records deep"] = () => Chain(20),
         ["a record without fields"] = () => new Empty(),
+        ["characters, decimals, engine values and structs"] = () => new ValueKinds(),
+        ["an engine vector at the root"] = () => new Vector3(-0f, float.MaxValue, 1e-7f),
+        ["a struct at the root"] = () => new Placement { label = "\u2028", steps = [] },
     };
 
     [Theory]

@@ -224,12 +224,52 @@ public sealed partial class JsonRecordsTests
         Assert.Equal("before", record.text);
     }
 
+    [Fact]
+    public void CharactersDecimalsAndStructs_AreWrittenAsStringsNumbersAndObjects_AndReadBackUnchanged()
+    {
+        var written = new ValueKinds();
+        var json = JsonRecords.ToJson(written);
+        var read = JsonRecords.FromJson<ValueKinds>(json)!;
+
+        var start = Quoted("""{'letter':'x','amount':1.50,'letters':['a','\'','\n','ü','\u0001'],""" +
+            """'amounts':[0,-0.001,1.500,79228162514264337593543950335,-79228162514264337593543950335],'point':{'x':0.5,'y':-2},""" +
+            """'position':{'x':1,'y':2.5,'z':-3},'voxel':{'x':-1,'y':0,'z':7},'tint':{'r':0.1,'g':0.2,'b':0.3,'a':'NaN'},""");
+        Assert.Equal(start, json[..start.Length]);
+        Assert.Equal(json, JsonRecords.ToJson(read));
+        Assert.Equal(written.letters, read.letters);
+        Assert.Equal(written.amounts, read.amounts);
+        Assert.Equal("1.500", read.amounts[2].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal((written.position, written.voxel, written.cells), (read.position, read.voxel, read.cells));
+        Assert.Equal(written.placement.rotation, read.placement.rotation);
+        Assert.Equal("here", read.placement.label);
+        Assert.Equal([1, 2], read.placement.steps!);
+        Assert.Equal(new Vector2Int(4, 5), read.placements[1].cell);
+        Assert.Equal(written.palette, read.palette);
+        Assert.Equal(new Vector3(4f, 5f, 6f), JsonRecords.FromJson<Vector3>("""{"x":4,"y":5,"z":6}"""));
+        Assert.Equal(new Vector3(4f, 0f, 0f), JsonRecords.FromJson<Vector3>("""{"x":4}"""));
+    }
+
+    [Theory]
+    [InlineData("""{"letter":"ab"}""")]
+    [InlineData("""{"letter":5}""")]
+    [InlineData("""{"amount":"1.5"}""")]
+    [InlineData("""{"position":[1,2,3]}""")]
+    [InlineData("""{"voxel":{"x":1.5}}""")]
+    [InlineData("""{"placement":null}""")]
+    public void InvalidCharacterDecimalOrStructValue_RaisesJsonException(string json)
+    {
+        Assert.ThrowsAny<JsonException>(() => JsonRecords.FromJson<ValueKinds>(json));
+    }
+
     [Theory]
     [InlineData(typeof(WithDictionary))]
     [InlineData(typeof(WithObject))]
     [InlineData(typeof(WithUnmarked))]
     [InlineData(typeof(Unmarked))]
     [InlineData(typeof(NoDefaultConstructor))]
+    [InlineData(typeof(UnmarkedStruct))]
+    [InlineData(typeof(WithUnmarkedStruct))]
+    [InlineData(typeof(Vector3?))]
     public void UnsupportedTypes_AreRefused(Type type)
     {
         Assert.Throws<NotSupportedException>(() => JsonRecords.FromJson("{}", type));

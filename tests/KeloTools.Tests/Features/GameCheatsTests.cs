@@ -120,18 +120,58 @@ public sealed class GameCheatsTests : IDisposable
         Assert.True(cheats.menuButtons!.activeSelf);
     }
 
-    [Fact]
-    public void ClearDataWipesTheRecordsAndGoesToTheMainMenu()
+    [Theory]
+    [InlineData(null, null, "MainMenuScene")]
+    [InlineData("SaveData.ResetProgress", "Lobby", "Lobby")]
+    public void ClearDataCallsTheSetMethodAndGoesToTheSetScene(string? method, string? scene, string loaded)
     {
-        m_Host.AddScene("GameScene", scene => NewCheats()).AddScene("MainMenuScene", _ => { }).Start();
-        var cleared = SaveData.clearCount;
+        m_Host.AddScene("GameScene", _ => NewCheats()).AddScene("MainMenuScene", _ => { }).AddScene("Lobby", _ => { }).Start();
+        var cheats = GameCheats.instance;
+        Assert.Equal(("SaveData.ClearData", "MainMenuScene"), (cheats.clearDataMethod, cheats.mainMenuScene));
+        if (method is not null) cheats.clearDataMethod = method;
+        if (scene is not null) cheats.mainMenuScene = scene;
+        var (cleared, reset) = (SaveData.clearCount, SaveData.resetCount);
 
-        GameCheats.instance.OnClickClearData();
+        cheats.OnClickClearData();
         m_Host.Step();
 
-        Assert.Equal(cleared + 1, SaveData.clearCount);
-        Assert.Equal("MainMenuScene", Scenes.activeName);
+        Assert.Equal(method is null ? (cleared + 1, reset) : (cleared, reset + 1), (SaveData.clearCount, SaveData.resetCount));
+        Assert.Equal(loaded, Scenes.activeName);
     }
+
+    [Fact]
+    public void TheBuiltMenuIsInTheCurrentLanguageAndFollowsAChangeOfLanguage()
+    {
+        Resources.Register("Localization/English", CheatsTexts("Immortal", "On", "Off", "Close"));
+        Resources.Register("Localization/German", CheatsTexts("Unsterblich", "An", "Aus", "Schließen"));
+        Localization.LoadLanguage(DeviceLanguage.English);
+        var cheats = GameCheatsMenu.Build();
+        m_Host.Step();
+        TypeEachLetter("tobix");
+        m_Host.Step();
+        Assert.Equal(("Immortal [<color=red>Off</color>]", "Unlock levels", "Close"), (Label("Immortal"), Label("UnlockLevels"), Label("Close")));
+
+        ClickButton("Immortal");
+        Assert.Equal("Immortal [<color=green>On</color>]", Label("Immortal"));
+        ClickButton("Languages");
+        ClickButton("German");
+        m_Host.Step();
+
+        Assert.Equal(("Unsterblich [<color=green>An</color>]", "Freischalten", "Schließen"), (Label("Immortal"), Label("UnlockLevels"), Label("Close")));
+        ClickButton("Immortal");
+        Assert.Equal("Unsterblich [<color=red>Aus</color>]", Label("Immortal"));
+        Assert.False(cheats.isImmortal);
+        Assert.Empty(m_Host.LogLines(LogLevel.Warning));
+    }
+
+    private static string CheatsTexts(string immortal, string on, string off, string close) =>
+        $"<language><string name=\"{{immortal}}\">{immortal}</string><string name=\"{{on}}\">{on}</string>" +
+        $"<string name=\"{{off}}\">{off}</string><string name=\"{{close}}\">{close}</string>" +
+        $"<string name=\"{{unlockLevels}}\">{(immortal == "Immortal" ? "Unlock levels" : "Freischalten")}</string>" +
+        "<string name=\"{addMoney}\">$</string><string name=\"{languages}\">L</string><string name=\"{clearData}\">C</string></language>";
+
+    private string Label(string button) =>
+        m_Host.FindAll(button).Single(found => found.activeInHierarchy).GetInChildren<Text>()!.text;
 
     [Fact]
     public void TheBuiltMenuOpensWorksAndClosesThroughItsButtons()

@@ -4,7 +4,11 @@ using KeloTools;
 public static class SaveData
 {
     public static int clearCount;
+    public static int resetCount;
 
     [ExternalMethod]
     public static void ClearData() => clearCount++;
+
+    [ExternalMethod]
+    public static void ResetProgress() => resetCount++;
 }

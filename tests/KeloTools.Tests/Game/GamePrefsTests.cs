@@ -16,6 +16,13 @@ public sealed class GamePrefsTests : IDisposable
         public int level = 1;
     }
 
+    [Serializable]
+    private struct Spot
+    {
+        public Vector2Int cell;
+        public Color tint;
+    }
+
     public void Dispose()
     {
         culture.Dispose();
@@ -151,5 +158,47 @@ public sealed class GamePrefsTests : IDisposable
         temporary.Reopen();
 
         Assert.Equal(0, temporary.store.count);
+    }
+
+    public static TheoryData<Array, string> Arrays => new()
+    {
+        { new[] { 'a', '"', 'é' }, """{"array":["a","\"","é"]}""" },
+        { new[] { 1.50m, -0.001m, 79228162514264337593543950335m }, """{"array":[1.50,-0.001,79228162514264337593543950335]}""" },
+        { new[] { new Vector3(1f, 0.1f, -2f) }, """{"array":[{"x":1,"y":0.1,"z":-2}]}""" },
+        { new[] { new Color(1f, 0.5f, 0f, 1f) }, """{"array":[{"r":1,"g":0.5,"b":0,"a":1}]}""" },
+        { new[] { new Vector2Int(-3, 7), new Vector2Int(0, 0) }, """{"array":[{"x":-3,"y":7},{"x":0,"y":0}]}""" },
+        { new[] { new Spot { cell = new(1, 2), tint = Color.black } }, """{"array":[{"cell":{"x":1,"y":2},"tint":{"r":0,"g":0,"b":0,"a":1}}]}""" },
+        { new[] { 1, 2, 3 }, """{"array":[1,2,3]}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrays))]
+    public void ArraysAndListsOfCharactersDecimalsEngineValuesAndStructsAreStoredAndReadBack(Array values, string text)
+    {
+        var method = typeof(GamePrefsTests).GetMethod(nameof(RoundTrip), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        method.MakeGenericMethod(values.GetType().GetElementType()!).Invoke(null, [values, text, temporary.store]);
+    }
+
+    private static void RoundTrip<T>(T[] values, string text, KeyValueStore store)
+    {
+        GamePrefs.SetArray("array", values);
+        GamePrefs.SetList("list", [.. values]);
+
+        Assert.Equal(text, store.Get("array"));
+        Assert.Equal(text, store.Get("list"));
+        Assert.Equal(values, GamePrefs.GetArray<T>("array"));
+        Assert.Equal(values, GamePrefs.GetList<T>("list"));
+    }
+
+    [Fact]
+    public void AnEngineValueOrAStructIsStoredAsAJsonObject()
+    {
+        GamePrefs.SetObject("spot", new Spot { cell = new(4, 5), tint = new Color(0.1f, 0.2f, 0.3f, 0.4f) });
+        GamePrefs.SetObject("position", new Vector3(0.1f, 1e-5f, 12345678f));
+
+        Assert.Equal("""{"cell":{"x":4,"y":5},"tint":{"r":0.1,"g":0.2,"b":0.3,"a":0.4}}""", temporary.store.Get("spot"));
+        Assert.Equal("""{"x":0.1,"y":1E-05,"z":12345678}""", temporary.store.Get("position"));
+        Assert.Equal(new Vector2Int(4, 5), GamePrefs.GetObject<Spot>("spot").cell);
+        Assert.Equal(new Vector3(0.1f, 1e-5f, 12345678f), GamePrefs.GetObject<Vector3>("position"));
     }
 }

@@ -10,6 +10,7 @@ public sealed class StartupBindingTests : IDisposable
     private const string TitleKey = "KeloTools.Tests.Fixtures.Saved.SavedState.Title";
     private const string VolumeKey = "KeloTools.Tests.Fixtures.Saved.SavedState+Inner.volume";
     private const string CoinsKey = "custom.coins";
+    private const string Saved = "KeloTools.Tests.Fixtures.Saved.SavedState.";
 
     private readonly TemporaryStore temporary = new();
     private HeadlessHost host;
@@ -33,7 +34,8 @@ public sealed class StartupBindingTests : IDisposable
         StaticSaveAttribute.Save();
 
         Assert.Equal(
-            new[] { CoinsKey, ProgressKey, TitleKey, VolumeKey }.Order(StringComparer.Ordinal),
+            new[] { CoinsKey, ProgressKey, TitleKey, VolumeKey, Saved + "spawn", Saved + "palette", Saved + "initials", Saved + "prices", Saved + "best" }
+                .Order(StringComparer.Ordinal),
             temporary.store.keys.Order(StringComparer.Ordinal));
         Assert.Equal("5", temporary.store.Get(CoinsKey));
         Assert.Equal("untitled", temporary.store.Get(TitleKey));
@@ -59,6 +61,62 @@ public sealed class StartupBindingTests : IDisposable
         Assert.Equal(42, SavedState.coins);
         Assert.Equal("hero", SavedState.title);
         Assert.Equal(0.25f, SavedState.Inner.volume);
+    }
+
+    [Fact]
+    public void EngineValuesStructsAndArraysOfCharactersAndDecimalsAreSavedAndComeBack()
+    {
+        SavedState.spawn = new Vector3(1.5f, -2f, 0f);
+        SavedState.palette = new Palette { main = new Color(0.25f, 0.5f, 1f, 0f), cell = new Vector2Int(3, -4), path = [Vector3.up, Vector3.zero] };
+        SavedState.initials = ['K', '"', 'ö'];
+        SavedState.prices = [1.50m, -0.25m];
+        SavedState.coins = 42;
+        StaticSaveAttribute.Save();
+
+        Assert.Equal("""{"x":1.5,"y":-2,"z":0}""", temporary.store.Get(Saved + "spawn"));
+        Assert.Equal("""{"main":{"r":0.25,"g":0.5,"b":1,"a":0},"cell":{"x":3,"y":-4},"path":[{"x":0,"y":1,"z":0},{"x":0,"y":0,"z":0}]}""",
+            temporary.store.Get(Saved + "palette"));
+        Assert.Equal("""["K","\"","ö"]""", temporary.store.Get(Saved + "initials"));
+        Assert.Equal("[1.50,-0.25]", temporary.store.Get(Saved + "prices"));
+        Restart();
+
+        Assert.Equal(new Vector3(1.5f, -2f, 0f), SavedState.spawn);
+        Assert.Equal((new Color(0.25f, 0.5f, 1f, 0f), new Vector2Int(3, -4)), (SavedState.palette.main, SavedState.palette.cell));
+        Assert.Equal([Vector3.up, Vector3.zero], SavedState.palette.path);
+        Assert.Equal(['K', '"', 'ö'], SavedState.initials);
+        Assert.Equal([1.50m, -0.25m], SavedState.prices);
+        Assert.Equal(42, SavedState.coins);
+        Assert.Empty(host.LogLines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AStoredNullComesBackAsNullForAMemberThatMayHoldNull()
+    {
+        SavedState.best = null;
+        StaticSaveAttribute.Save();
+        Assert.Equal("", temporary.store.Get(Saved + "best"));
+
+        Restart();
+
+        Assert.Null(SavedState.best);
+        Assert.Empty(host.LogLines(LogLevel.Error));
+        Assert.Null(temporary.store.Get(Saved + "best" + StaticSaveAttribute.UnreadableSuffix));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    public void NoValueForAMemberDeclaredNeverNullIsKeptAsideAsDamage(string stored)
+    {
+        StaticSaveAttribute.Save();
+        temporary.store.Set(ProgressKey, stored);
+        temporary.store.Commit();
+
+        Restart();
+
+        Assert.NotNull(SavedState.progress);
+        Assert.Equal(stored, temporary.store.Get(ProgressKey + StaticSaveAttribute.UnreadableSuffix));
+        Assert.Single(host.log.Of(LogLevel.Error), entry => entry.text.StartsWith("[StaticSaveAttribute-Load]") && entry.text.Contains(ProgressKey));
     }
 
     [Fact]

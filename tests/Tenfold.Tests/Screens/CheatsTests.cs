@@ -56,6 +56,34 @@ public sealed class CheatsTests
     }
 
     [Fact]
+    public void The_menu_speaks_the_chosen_language_from_the_language_files()
+    {
+        using var session = new ProgramSession();
+        session.EnterGame(GameMode.Classic);
+        try
+        {
+            TypeAccessCode(session);
+            session.host.Step();
+            Assert.Equal(("Immortal [<color=red>Off</color>]", "Clear data"), (Label(session, "Immortal"), Label(session, "ClearData")));
+
+            session.Tap("Languages");
+            session.Tap("Italian");
+            session.Tap("Immortal");
+            session.host.Step();
+
+            Assert.Equal(("Immortale [<color=green>Attivo</color>]", "Cancella dati", "Chiudi"),
+                (Label(session, "Immortal"), Label(session, "ClearData"), Label(session, "Close")));
+        }
+        finally
+        {
+            // The loaded language is process-wide.
+            Localization.LoadLanguage(Localization.defaultLanguage);
+        }
+    }
+
+    private static string Label(ProgramSession session, string button) => session.Active(button).GetInChildren<Text>()!.text;
+
+    [Fact]
     public void Clear_data_resets_the_stored_records_and_returns_to_the_main_menu()
     {
         using var session = new ProgramSession(GameMode.Bomb, player =>

@@ -62,6 +62,7 @@ public static class InterfaceArt
         image.Fill(pill, Palette.trough);
         image.Fill(Figures.Subtract(pill, Pill(image, 0f, new Vector2(0f, -4f))), ColorMix.WithAlpha(Color.black, 0.35f));
         image.Fill(Figures.Subtract(pill, Pill(image, 0f, new Vector2(0f, 2f))), ColorMix.WithAlpha(Color.white, 0.08f));
+        image.Fill(Figures.Subtract(pill, Pill(image, 4f)), Palette.troughRim, softness: 1f);
         return image;
     }
 

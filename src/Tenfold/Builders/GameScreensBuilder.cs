@@ -82,12 +82,18 @@ public static class GameScreensBuilder
         UiKit.AddLabel("Title", panel, "{gameOver}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
         UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
         window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));
-        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(0f, 90f, 76f, 76f));
-        UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
-        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
+        var newBest = UiKit.AddLabel("NewBest", panel, "{newBest}", LabelStyle.Heading.WithSize(60f) with { color = Palette.sunflower },
+            UiRect.Centred(0f, 115f, 700f, 76f));
+        newBest.sceneObject.Add<Celebration>().delay = GameManager.GameOverWindowDelay;
+        window.newBest = newBest.sceneObject;
+        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(0f, 40f, 70f, 70f));
+        UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, -20f, 600f, 56f));
+        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -95f, 600f, 100f));
+        window.reasonText = UiKit.AddLabel("Reason", panel, "{endNoRoom}", LabelStyle.Body.WithSize(44f), UiRect.Centred(0f, -180f, 780f, 60f))
+            .sceneObject.Get<LocalizedString>()!;
 
-        var restart = WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
-        var home = WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);
+        var restart = WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -300f, window.OnClickRestartButton);
+        var home = WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -475f, window.OnClickHomeButton);
         AddKeyboardMenu(panel, window, restart, home);
         return window;
     }

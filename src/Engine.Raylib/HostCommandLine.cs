@@ -74,7 +74,7 @@ public sealed class HostCommandLine
 
     private readonly Option<string> font = new("--font")
     {
-        Description = "TrueType font file to use instead of DejaVu Sans.",
+        Description = "TrueType font file to use instead of the system's.",
         HelpName = "FILE",
     };
 

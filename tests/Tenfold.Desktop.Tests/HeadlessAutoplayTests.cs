@@ -73,7 +73,7 @@ public sealed class HeadlessAutoplayTests : IDisposable
         var run = desktop.Run("--headless", "--data-dir", desktop.DataDirectory, "--fps", "2000", "--mode", "classic", "--moves", "5", "--seed", "3");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("  Classic: 0 games, 5 moves", run.Output);
+        Assert.Contains("  Classic: 0 games and 1 unfinished, 5 moves", run.Output);
         Assert.DoesNotContain("Nothing happened", run.Output + run.Error);
     }
 

@@ -22,11 +22,13 @@ public sealed class LocalizedString : Component
 
     private TextWrapper textWrapper => m_TextWrapper ??= new TextWrapper(sceneObject);
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         if (Application.isPlaying) textWrapper.text = Localize(rawString);
     }
 
+    /// <inheritdoc/>
     protected override void OnLateFrame()
     {
         if (!Application.isPlaying)

@@ -17,6 +17,16 @@ if (scratch is not null)
 using var log = HostLog.Open(host.DataDirectory, host.ApplicationName, host.Verbose, Console.Out, Console.Error);
 Log.output = log.Write;
 TenfoldGame.PrepareAssets();
+// The bot and the hint choose with the same brain; a network file that does not load ends the run before it starts.
+try
+{
+    PlacementChooser.Use(options.Brain);
+}
+catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Error: cannot use the brain {options.Brain}: {failure.Message}");
+    return HostCommandLine.UsageErrorExitCode;
+}
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.
 AutoplayDriver? bot = null;

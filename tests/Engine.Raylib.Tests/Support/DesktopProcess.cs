@@ -47,6 +47,13 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
     public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
 
+    /// <summary>
+    /// Runs the host without a display under another program that then starts it (<paramref name="wrapper"/>: the
+    /// program and its arguments, such as setpriv to run as another user).
+    /// </summary>
+    public HostRun RunUnder(IReadOnlyList<string> wrapper, params string[] args) =>
+        Start(wrapper[0], [.. wrapper.Skip(1), DotnetHost(), HostAssembly, .. args], withDisplay: false);
+
     /// <summary>The test assembly, which in the host's tests also runs as a program showing a test scene (see <c>Scenes/TestScenes.cs</c>).</summary>
     public static string TestSceneAssembly => Assembly.GetExecutingAssembly().Location;
 
@@ -59,6 +66,28 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the host with one of this assembly's test scenes instead of the game, in a virtual X display.</summary>
     public HostRun RunSceneInWindow(string scene, params string[] args) =>
         StartInDisplay([TestSceneAssembly, scene, "--data-dir", DataDirectory, .. args]);
+
+    /// <summary>
+    /// Runs the host as <see cref="RunInWindow"/> does and, once the file has at least the given number of lines (a
+    /// save journal, say), sends it the signal by name (TERM, HUP); returns the run as it ended.
+    /// </summary>
+    public HostRun RunInWindowAndSignal(string signal, string file, int lines, params string[] args)
+    {
+        // A shell runs the host in the background and watches the file; its own exit code is the host's.
+        const string watcher = """
+            "$@" &
+            host=$!
+            while kill -0 "$host" 2>/dev/null && [ "$(cat "$WATCHED_FILE" 2>/dev/null | wc -l)" -lt "$WATCHED_LINES" ]; do sleep 0.05; done
+            kill -s "$SIGNAL_TO_SEND" "$host" 2>/dev/null
+            wait "$host"
+            """;
+        Environment["WATCHED_FILE"] = file;
+        Environment["WATCHED_LINES"] = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Environment["SIGNAL_TO_SEND"] = signal;
+        return Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
+            ["-a", "-s", "-screen 0 2048x2048x24", "sh", "-c", watcher, "sh", DotnetHost(), HostAssembly, "--data-dir", DataDirectory, .. args],
+            withDisplay: true);
+    }
 
     public void Dispose()
     {
@@ -80,10 +109,12 @@ public sealed class DesktopProcess : IDisposable
 
     private HostRun StartInDisplay(string[] hostArgs) => StartInDisplay(DotnetHost(), hostArgs);
 
-    // The virtual screen is large enough for a 1080 × 1920 window.
+    // The virtual screen is large enough for a 1080 × 1920 window. The authority file lives in the temporary HOME:
+    // xvfb-run's own temporary folder sometimes fails its clean-up after a run that ends at once, and xvfb-run then
+    // exits with code 5 instead of the program's.
     private HostRun StartInDisplay(string program, string[] args) =>
         Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", "-s", "-screen 0 2048x2048x24", program, .. args], withDisplay: true);
+            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", program, .. args], withDisplay: true);
 
     private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
     {

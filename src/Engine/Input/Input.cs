@@ -16,6 +16,7 @@ public static class Input
     public static bool GetButton(int button) => state.GetButton(button);
     public static bool GetButtonDown(int button) => state.GetButtonDown(button);
     public static bool GetButtonUp(int button) => state.GetButtonUp(button);
+    public static Vector3 GetButtonDownPosition(int button) => state.GetButtonDownPosition(button);
     public static bool GetKey(Key key) => state.GetKey(key);
     public static bool GetKeyDown(Key key) => state.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => state.GetKeyUp(key);

@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly PressTracker<int> buttons = new();
     private readonly PressTracker<Key> keys = new();
     private readonly StringBuilder typedSince = new();
+    private readonly Vector2[] pressedAtSince = new Vector2[ButtonCount];
+    private readonly Vector3[] pressedAt = new Vector3[ButtonCount];
     private Vector2 pointerNow;
     private float scrollSince;
     private Touch[] touchesNow = Array.Empty<Touch>();
@@ -40,6 +42,13 @@ public sealed class InputState
     public bool GetButtonDown(int button) => buttons.WentDown(CheckButton(button));
     public bool GetButtonUp(int button) => buttons.WentUp(CheckButton(button));
 
+    /// <summary>
+    /// Where the button went down in this frame, in screen pixels like <see cref="pointerPosition"/>: a quick flick
+    /// moves the pointer on within the frame, and what was pressed lies where the press was. In a frame without a
+    /// press of the button, the pointer position.
+    /// </summary>
+    public Vector3 GetButtonDownPosition(int button) => GetButtonDown(button) ? pressedAt[button] : pointerPosition;
+
     public bool GetKey(Key key) => keys.IsHeld(key);
     public bool GetKeyDown(Key key) => keys.WentDown(key);
     public bool GetKeyUp(Key key) => keys.WentUp(key);
@@ -48,7 +57,15 @@ public sealed class InputState
     /// <summary>The escape / back key went down this frame.</summary>
     public bool backKeyDown => keys.WentDown(Key.Escape);
 
-    public void PressButton(int button) => buttons.Press(CheckButton(button));
+    /// <summary>The button goes down where the pointer is now.</summary>
+    public void PressButton(int button) => PressButton(button, pointerNow);
+
+    /// <summary>The button goes down at that point (screen pixels), which the host read from the press itself.</summary>
+    public void PressButton(int button, Vector2 at)
+    {
+        if (buttons.Press(CheckButton(button))) pressedAtSince[button] = at;
+    }
+
     public void ReleaseButton(int button) => buttons.Release(CheckButton(button));
     public void PressKey(Key key) => keys.Press(key);
     public void ReleaseKey(Key key) => keys.Release(key);
@@ -62,6 +79,8 @@ public sealed class InputState
         buttons.BeginFrame();
         keys.BeginFrame();
         pointerPosition = new Vector3(pointerNow.x, pointerNow.y, 0f);
+        for (var button = 0; button < ButtonCount; button++)
+            pressedAt[button] = new Vector3(pressedAtSince[button].x, pressedAtSince[button].y, 0f);
         scroll = scrollSince;
         scrollSince = 0f;
         typedText = typedSince.Length == 0 ? "" : typedSince.ToString();

@@ -43,8 +43,10 @@ public sealed class Mouse : Singleton<Mouse>
     }
 
     /// <summary>The pointer as seen by the main camera; defined only while the scene has one.</summary>
-    public static Vector3 worldPosition =>
-        (Camera.main ?? throw new InvalidOperationException("There is no main camera!")).ScreenToWorldPoint(screenPosition);
+    public static Vector3 worldPosition => ToWorld(screenPosition);
+
+    /// <summary>Where button 0 went down in this frame, as the main camera sees it; in a frame without that press, <see cref="worldPosition"/>.</summary>
+    public static Vector3 button0DownWorldPosition => ToWorld(Input.GetButtonDownPosition(0));
 
     public static float scroll => Input.scroll;
 
@@ -52,6 +54,9 @@ public sealed class Mouse : Singleton<Mouse>
     public static Vector3 deltaScreenPosition => instance.m_DeltaScreenPosition;
     public static bool isDoubleClick0 => instance.m_IsDoubleClick0;
     public static bool isDoubleClick1 => instance.m_IsDoubleClick1;
+
+    private static Vector3 ToWorld(Vector3 screen) =>
+        (Camera.main ?? throw new InvalidOperationException("There is no main camera!")).ScreenToWorldPoint(screen);
 
     protected override void OnFrame()
     {

@@ -150,10 +150,9 @@ public sealed class HostCommandLine
             output.WriteLine(HostVersion.Of(applicationName));
             return null;
         }
-        return new HostOptions
+        var options = new HostOptions
         {
             ApplicationName = applicationName,
-            DataDirectory = DataFolder.Resolve(applicationName, result.GetValue(dataDir)),
             Language = result.GetValue(language),
             Seed = result.GetValue(seed),
             WindowSize = result.GetValue(size),
@@ -166,6 +165,8 @@ public sealed class HostCommandLine
             Verbose = result.GetValue(verbose),
             Languages = languages,
         };
+        // Without --data-dir the options take the application's own folder and say that none was given.
+        return result.GetValue(dataDir) is { Length: > 0 } folder ? options with { DataDirectory = Path.GetFullPath(folder) } : options;
     }
 
     /// <summary>Writes the usage text (the same as --help prints) to <paramref name="writer"/>.</summary>

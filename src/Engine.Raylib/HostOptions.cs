@@ -22,6 +22,9 @@ public sealed record HostOptions
         init => dataDirectory = value;
     }
 
+    /// <summary>Whether a data folder was given (--data-dir) rather than the application's own taken.</summary>
+    public bool HasGivenDataDirectory => dataDirectory is not null;
+
     /// <summary>Overrides the device language the game localises into; null = the system's.</summary>
     public string? Language { get; init; }
 

@@ -132,6 +132,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         if (game.touchManager.activeShape != null)
             return LetGo();
         if (game.lockCollider.enabled) return null;
+        tally.StartPlay();
         return PlanMove(game, mode);
     }
 
@@ -213,7 +214,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         yield return null;
         // A placed shape is destroyed in the frame of its drop; a failed one went back to its slot.
         if (shape != null) yield break;
-        tally.CountMove(mode);
+        tally.CountMove(mode, SaveData.player.BoardOf(mode).currentScore);
         RememberMove(stateBefore, placement);
         Progress();
         if (tally.moves >= options.moves) Finish();

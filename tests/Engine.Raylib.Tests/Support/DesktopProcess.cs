@@ -53,6 +53,9 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the host in a virtual X display with its data folder inside the temporary HOME.</summary>
     public HostRun RunInWindow(params string[] args) => StartInDisplay([HostAssembly, "--data-dir", DataDirectory, .. args]);
 
+    /// <summary>Runs the program in a virtual X display as a player starts it: no --data-dir, so the default folder in the temporary HOME.</summary>
+    public HostRun RunInWindowAsPlayer(params string[] args) => StartInDisplay([HostAssembly, .. args]);
+
     /// <summary>Runs the host with one of this assembly's test scenes instead of the game, in a virtual X display.</summary>
     public HostRun RunSceneInWindow(string scene, params string[] args) =>
         StartInDisplay([TestSceneAssembly, scene, "--data-dir", DataDirectory, .. args]);

@@ -74,7 +74,7 @@ public sealed class HostCommandLine
 
     private readonly Option<string> font = new("--font")
     {
-        Description = "TrueType font file to use instead of DejaVu Sans.",
+        Description = "TrueType font file to use instead of the system's.",
         HelpName = "FILE",
     };
 
@@ -105,6 +105,7 @@ public sealed class HostCommandLine
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
         language.Validators.Add(ValidateLanguage);
         screenshot.Validators.Add(ValidateScreenshot);
+        saveJournal.Validators.Add(ValidateWritable);
         font.Validators.Add(ValidateFont);
         foreach (var option in new Option[]
                  {
@@ -221,8 +222,15 @@ public sealed class HostCommandLine
             return;
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
             result.AddError($"Invalid file '{path}' for --screenshot: the name must end in .png.");
-        else if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder))
-            result.AddError($"Invalid file '{path}' for --screenshot: the folder '{folder}' does not exist.");
+        else
+            ValidateWritable(result);
+    }
+
+    private static void ValidateWritable(OptionResult result)
+    {
+        var path = result.GetValueOrDefault<string>();
+        if (!string.IsNullOrEmpty(path) && WritableFile.Problem(path) is { } problem)
+            result.AddError($"Invalid file '{path}' for {result.Option.Name}: {problem}.");
     }
 
     private static void ValidateFont(OptionResult result)

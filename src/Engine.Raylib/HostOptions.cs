@@ -44,7 +44,7 @@ public sealed record HostOptions
     /// <summary>PNG file that receives the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>TrueType font used instead of the system's DejaVu Sans.</summary>
+    /// <summary>TrueType font used instead of the system font the host finds.</summary>
     public string? FontPath { get; init; }
 
     /// <summary>False while the game drives the pointer itself (a bot, say): the real mouse would fight it.</summary>

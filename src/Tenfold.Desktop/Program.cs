@@ -14,6 +14,16 @@ if (scratch is not null)
 using var log = HostLog.Open(host.DataDirectory, host.ApplicationName, host.Verbose, Console.Out, Console.Error);
 Log.output = log.Write;
 TenfoldGame.PrepareAssets();
+// The bot and the hint choose with the same brain; a network file that does not load ends the run before it starts.
+try
+{
+    PlacementChooser.Use(options.Brain);
+}
+catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Error: cannot use the brain {options.Brain}: {failure.Message}");
+    return HostCommandLine.UsageErrorExitCode;
+}
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.
 AutoplayDriver? bot = null;
@@ -26,5 +36,11 @@ void SetUp(Runtime runtime)
 
 var result = options.Headless ? new WindowlessHost(host, SetUp).Run() : new DesktopHost(host, SetUp, clock).Run();
 if (bot is not null)
+{
     Console.Out.Write(bot.tally.Summary());
+    // A bot that gave up played less than it was asked to: the run failed.
+    const int botGaveUpExitCode = 1;
+    if (bot.gaveUp && result == 0)
+        result = botGaveUpExitCode;
+}
 return result;

@@ -15,6 +15,7 @@ namespace Engine;
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
+    /// <summary>Name of the store's file in its data folder.</summary>
     public const string DefaultFileName = "store.db";
 
     /// <summary>How long <see cref="Flush"/> and <see cref="Close"/> go on trying writes that fail before they give up.</summary>
@@ -71,6 +72,7 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>The store file, or null for a memory-only store.</summary>
     public string? filePath { get; }
 
+    /// <summary>How many keys the store holds.</summary>
     public int count => values.Count;
 
     /// <summary>Whether the file takes the commits, as the writer's last write found (kept after closing); always good for a memory store.</summary>
@@ -82,6 +84,7 @@ public sealed class KeyValueStore : IDisposable
     /// <inheritdoc cref="DefaultFlushRetryTime"/>
     public TimeSpan flushRetryTime { get; set; } = DefaultFlushRetryTime;
 
+    /// <summary>The keys the store holds.</summary>
     public IReadOnlyCollection<string> keys => values.Keys;
 
     /// <summary>
@@ -93,6 +96,7 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Whether changes are waiting for <see cref="Commit"/>.</summary>
     public bool hasUncommittedChanges => clearedSinceCommit || changedKeys.Count > 0;
 
+    /// <summary>Sets the value under the key; written at the next <see cref="Commit"/>.</summary>
     public void Set(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -125,6 +129,7 @@ public sealed class KeyValueStore : IDisposable
         return values.GetValueOrDefault(key)?.Text();
     }
 
+    /// <summary>The value under the key, as a try-get.</summary>
     public bool TryGet(string key, out string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -134,6 +139,7 @@ public sealed class KeyValueStore : IDisposable
         return found;
     }
 
+    /// <summary>Whether the key has a value.</summary>
     public bool Has(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -141,6 +147,7 @@ public sealed class KeyValueStore : IDisposable
         return values.ContainsKey(key);
     }
 
+    /// <summary>Removes the key and its value.</summary>
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -151,6 +158,7 @@ public sealed class KeyValueStore : IDisposable
         changedKeys.Add(key);
     }
 
+    /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         ThrowIfClosed();
@@ -219,6 +227,7 @@ public sealed class KeyValueStore : IDisposable
         return written;
     }
 
+    /// <summary>Commits and closes the store.</summary>
     public void Dispose() => Close();
 
     /// <summary>Lets tests wait for the background checkpoint that a commit may have started.</summary>

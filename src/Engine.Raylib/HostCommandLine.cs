@@ -103,6 +103,7 @@ public sealed class HostCommandLine
         root = new RootCommand(description);
         this.languages = languages ?? [];
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        dataDir.Validators.Add(ValidateDataDir);
         language.Validators.Add(ValidateLanguage);
         screenshot.Validators.Add(ValidateScreenshot);
         saveJournal.Validators.Add(ValidateWritable);
@@ -206,6 +207,13 @@ public sealed class HostCommandLine
             ? $"Invalid value '{text}' for {option}: expected a whole number."
             : $"Invalid value '{text}' for {option}: expected a whole number of at least {minimum}.");
         return null;
+    }
+
+    // An empty name would otherwise mean the default folder: saves the user did not ask for.
+    private static void ValidateDataDir(OptionResult result)
+    {
+        if (result.GetValueOrDefault<string>() is "")
+            result.AddError("Invalid folder '' for --data-dir: the name is empty.");
     }
 
     private static void ValidateLanguage(OptionResult result)

@@ -28,6 +28,7 @@ public class CommandLineTests
     [InlineData("--save-journal /tmp", "is a folder")]
     [InlineData("--font /no/such/font.ttf", "no such file")]
     [InlineData("--language Klingon", "'Klingon'")]
+    [InlineData("--data-dir ", "Invalid folder '' for --data-dir")]
     [InlineData("leftover", "'leftover'")]
     public void Bad_command_line_is_refused_with_the_error_and_the_usage(string commandLine, string mentioned)
     {

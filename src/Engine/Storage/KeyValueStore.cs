@@ -27,6 +27,7 @@ public sealed class KeyValueStore : IDisposable
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
     private bool clearedSinceCommit;
     private StoreWriter? writer;
+    private StoreLock? fileLock;
     private bool closed;
     private StoreHealth reportedHealth;
     private StoreHealth healthAtClose;
@@ -38,20 +39,34 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>
-    /// Opens (or creates) the store file. A file that is not a readable, intact store is moved aside
-    /// under a time-stamped name, an error is logged, and the store starts empty.
+    /// Opens (or creates) the store file and locks it for as long as the store is open. A file that SQLite reads and
+    /// finds damaged or not a store is moved aside under a time-stamped name, an error is logged, and the store starts
+    /// empty. Any other failure leaves every file as it was.
     /// </summary>
+    /// <exception cref="StoreInUseException">Another open store has the file.</exception>
+    /// <exception cref="IOException">The file, its -wal or -shm, or the folder cannot be written, or one of them is a folder.</exception>
+    /// <exception cref="System.Data.Common.DbException">SQLite cannot open the file.</exception>
     public KeyValueStore(string filePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         this.filePath = Path.GetFullPath(filePath);
-        writer = new StoreWriter(StoreFile.OpenOrRecover(this.filePath, values));
+        fileLock = StoreLock.Take(this.filePath);
+        try
+        {
+            writer = new StoreWriter(StoreFile.OpenOrRecover(this.filePath, values));
+        }
+        catch
+        {
+            fileLock.Abandon();
+            throw;
+        }
     }
 
     /// <summary>Opens <see cref="DefaultFileName"/> in the folder, creating the folder if needed.</summary>
+    /// <exception cref="IOException">The folder is a file, or cannot be made; or as <see cref="KeyValueStore(string)"/>.</exception>
     public static KeyValueStore OpenInFolder(string folder)
     {
-        Directory.CreateDirectory(folder);
+        StoreFileAccess.CreateFolder(folder);
         return new KeyValueStore(Path.Combine(folder, DefaultFileName));
     }
 
@@ -221,6 +236,8 @@ public sealed class KeyValueStore : IDisposable
             if (writer?.TakeCheckpointFailure() is { } message)
                 LogCheckpointFailure(message);
             writer = null;
+            fileLock?.Dispose();
+            fileLock = null;
             if (!written)
                 Log.Error($"Key-value store '{filePath}' closed without its last changes: they could not be written ({failureAtClose}).");
         }

@@ -53,6 +53,9 @@ public sealed class Runtime
     internal RoutineScheduler routines { get; }
     internal Destruction destruction { get; }
 
+    /// <summary>Told of every scene object made in this runtime; tests count with it which objects are still reachable.</summary>
+    internal Action<SceneObject>? objectCreated;
+
     public void MakeCurrent() => currentRuntime = this;
 
     /// <summary>

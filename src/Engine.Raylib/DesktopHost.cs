@@ -44,7 +44,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             Console.Error.WriteLine("Could not open the game window: is a display available?");
             return NoWindowExitCode;
         }
-        using var fonts = FontLibrary.Load(options.FontPath);
+        HostStartup.ChooseLanguage(options);
+        using var fonts = FontLibrary.Load(options.FontPath, Application.systemLanguage);
         using var audioDevice = new AudioDevice();
         using var audio = new AudioPlayer(audioDevice);
         using var renderer = new SceneRenderer(new TextPainter(fonts));

@@ -74,7 +74,7 @@ public sealed class HostCommandLine
 
     private readonly Option<string> font = new("--font")
     {
-        Description = "TrueType font file to use instead of DejaVu Sans.",
+        Description = "TrueType font file to use instead of the system's.",
         HelpName = "FILE",
     };
 
@@ -103,8 +103,10 @@ public sealed class HostCommandLine
         root = new RootCommand(description);
         this.languages = languages ?? [];
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        dataDir.Validators.Add(ValidateDataDir);
         language.Validators.Add(ValidateLanguage);
         screenshot.Validators.Add(ValidateScreenshot);
+        saveJournal.Validators.Add(ValidateWritable);
         font.Validators.Add(ValidateFont);
         foreach (var option in new Option[]
                  {
@@ -150,10 +152,9 @@ public sealed class HostCommandLine
             output.WriteLine(HostVersion.Of(applicationName));
             return null;
         }
-        return new HostOptions
+        var options = new HostOptions
         {
             ApplicationName = applicationName,
-            DataDirectory = DataFolder.Resolve(applicationName, result.GetValue(dataDir)),
             Language = result.GetValue(language),
             Seed = result.GetValue(seed),
             WindowSize = result.GetValue(size),
@@ -166,6 +167,8 @@ public sealed class HostCommandLine
             Verbose = result.GetValue(verbose),
             Languages = languages,
         };
+        // Without --data-dir the options take the application's own folder and say that none was given.
+        return result.GetValue(dataDir) is { Length: > 0 } folder ? options with { DataDirectory = Path.GetFullPath(folder) } : options;
     }
 
     /// <summary>Writes the usage text (the same as --help prints) to <paramref name="writer"/>.</summary>
@@ -206,6 +209,13 @@ public sealed class HostCommandLine
         return null;
     }
 
+    // An empty name would otherwise mean the default folder: saves the user did not ask for.
+    private static void ValidateDataDir(OptionResult result)
+    {
+        if (result.GetValueOrDefault<string>() is "")
+            result.AddError("Invalid folder '' for --data-dir: the name is empty.");
+    }
+
     private static void ValidateLanguage(OptionResult result)
     {
         var text = result.GetValueOrDefault<string>() ?? "";
@@ -220,8 +230,15 @@ public sealed class HostCommandLine
             return;
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
             result.AddError($"Invalid file '{path}' for --screenshot: the name must end in .png.");
-        else if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder))
-            result.AddError($"Invalid file '{path}' for --screenshot: the folder '{folder}' does not exist.");
+        else
+            ValidateWritable(result);
+    }
+
+    private static void ValidateWritable(OptionResult result)
+    {
+        var path = result.GetValueOrDefault<string>();
+        if (!string.IsNullOrEmpty(path) && WritableFile.Problem(path) is { } problem)
+            result.AddError($"Invalid file '{path}' for {result.Option.Name}: {problem}.");
     }
 
     private static void ValidateFont(OptionResult result)

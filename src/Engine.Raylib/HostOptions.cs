@@ -22,6 +22,9 @@ public sealed record HostOptions
         init => dataDirectory = value;
     }
 
+    /// <summary>Whether a data folder was given (--data-dir) rather than the application's own taken.</summary>
+    public bool HasGivenDataDirectory => dataDirectory is not null;
+
     /// <summary>Overrides the device language the game localises into; null = the system's.</summary>
     public string? Language { get; init; }
 
@@ -41,7 +44,7 @@ public sealed record HostOptions
     /// <summary>PNG file that receives the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>TrueType font used instead of the system's DejaVu Sans.</summary>
+    /// <summary>TrueType font used instead of the system font the host finds.</summary>
     public string? FontPath { get; init; }
 
     /// <summary>False while the game drives the pointer itself (a bot, say): the real mouse would fight it.</summary>

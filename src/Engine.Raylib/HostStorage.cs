@@ -11,12 +11,20 @@ internal sealed class HostStorage : IDisposable
     /// <summary>The store once opened.</summary>
     public KeyValueStore? store { get; private set; }
 
-    /// <summary>Opens the store (and the journal); false, with the reason on standard error, when the folder or file cannot be used.</summary>
+    /// <summary>
+    /// Opens the store (and the journal); false, with the reason on standard error, when the folder or file cannot be used:
+    /// another copy of the program has them, they cannot be written, or SQLite cannot open the file.
+    /// </summary>
     public bool Open(HostOptions options)
     {
         try
         {
             store = KeyValueStore.OpenInFolder(options.DataDirectory);
+        }
+        catch (StoreInUseException)
+        {
+            Console.Error.WriteLine($"{options.ApplicationName} is already running with the saves in {options.DataDirectory}");
+            return false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DbException)
         {

@@ -6,7 +6,8 @@ namespace RaylibHost;
 /// <summary>The languages the game has texts in (its embedded "Localization/" files), and the choice of one for a run.</summary>
 public static class ShippedLanguages
 {
-    private const string Folder = "Localization/";
+    /// <summary>Where the language files lie among the text resources.</summary>
+    public const string Folder = "Localization/";
     /// <summary>The language a run falls back to when the game has no texts in the one asked for.</summary>
     public const string Fallback = "English";
 

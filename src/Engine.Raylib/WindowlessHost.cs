@@ -22,6 +22,7 @@ public sealed class WindowlessHost(HostOptions options, Action<Runtime>? setUp =
         var saved = true;
         try
         {
+            HostStartup.ChooseLanguage(options);
             if (!storage.Open(options))
                 return DesktopHost.NoSavesExitCode;
             HostStartup.Begin(runtime, options, storage, setUp);

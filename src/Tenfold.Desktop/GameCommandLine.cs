@@ -42,10 +42,16 @@ public sealed class GameCommandLine
         CustomParser = result => HostCommandLine.ParseWholeNumber(result, 1),
     };
 
+    private readonly Option<string> brain = new("--brain")
+    {
+        Description = "Autoplay: the network file the bot plays with, or greedy for its rules (default: the networks shipped with the game).",
+        HelpName = "FILE|greedy",
+    };
+
     public GameCommandLine()
     {
         mode.AcceptOnlyFromAmong("classic", "timed", "bomb");
-        foreach (var option in new Option[] { autoplay, headless, mode, games, moves })
+        foreach (var option in new Option[] { autoplay, headless, mode, games, moves, brain })
             host.Add(option);
         host.AddValidator(ValidateAutoplayBounds);
     }
@@ -64,6 +70,7 @@ public sealed class GameCommandLine
             Mode = result.GetValue(mode),
             Games = result.GetValue(games),
             Moves = result.GetValue(moves),
+            Brain = result.GetValue(brain) is { } chosen && chosen != PlacementChooser.Greedy ? Path.GetFullPath(chosen) : result.GetValue(brain),
         };
     }
 
@@ -72,7 +79,7 @@ public sealed class GameCommandLine
     {
         if (result.GetValue(autoplay) || result.GetValue(headless))
             return;
-        foreach (var option in new Option[] { mode, games, moves })
+        foreach (var option in new Option[] { mode, games, moves, brain })
         {
             if (result.GetResult(option) is { Implicit: false })
                 result.AddError($"{option.Name} needs --autoplay or --headless.");

@@ -20,4 +20,7 @@ public sealed record GameOptions
     /// <summary>Autoplay bounds: quit after this many games or moves; null = no bound.</summary>
     public int? Games { get; init; }
     public int? Moves { get; init; }
+
+    /// <summary>The bot's brain: a network file, "greedy", or null for the networks shipped with the game.</summary>
+    public string? Brain { get; init; }
 }

@@ -6,9 +6,24 @@ var clock = ProcessClock.Start();
 var options = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
-using var log = HostLog.Open(options.Host.DataDirectory, options.Host.ApplicationName, options.Host.Verbose, Console.Out, Console.Error);
+// The bot keeps out of the player's saves unless it is given a folder of its own.
+using var scratch = options.Autoplay && !options.Host.HasGivenDataDirectory ? ScratchDataFolder.Create() : null;
+var host = scratch is null ? options.Host : options.Host with { DataDirectory = scratch.Path };
+if (scratch is not null)
+    Console.Out.WriteLine($"Autoplay: saves go to a temporary folder, deleted at exit ({scratch.Path}); --data-dir keeps them.");
+using var log = HostLog.Open(host.DataDirectory, host.ApplicationName, host.Verbose, Console.Out, Console.Error);
 Log.output = log.Write;
 TenfoldGame.PrepareAssets();
+// The bot and the hint choose with the same brain; a network file that does not load ends the run before it starts.
+try
+{
+    PlacementChooser.Use(options.Brain);
+}
+catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Error: cannot use the brain {options.Brain}: {failure.Message}");
+    return HostCommandLine.UsageErrorExitCode;
+}
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.
 AutoplayDriver? bot = null;
@@ -19,7 +34,13 @@ void SetUp(Runtime runtime)
         bot = AutoplayDriver.Attach(runtime, AutoplayOptions.From(options.Mode, options.Games, options.Moves));
 }
 
-var result = options.Headless ? new WindowlessHost(options.Host, SetUp).Run() : new DesktopHost(options.Host, SetUp, clock).Run();
+var result = options.Headless ? new WindowlessHost(host, SetUp).Run() : new DesktopHost(host, SetUp, clock).Run();
 if (bot is not null)
+{
     Console.Out.Write(bot.tally.Summary());
+    // A bot that gave up played less than it was asked to: the run failed.
+    const int botGaveUpExitCode = 1;
+    if (bot.gaveUp && result == 0)
+        result = botGaveUpExitCode;
+}
 return result;

@@ -21,8 +21,14 @@ public class CommandLineTests
     [InlineData("--seed 1.5", "1.5")]
     [InlineData("--screenshot shot.jpg", ".png")]
     [InlineData("--screenshot /no/such/folder/shot.png", "does not exist")]
+    [InlineData("--screenshot /proc/shot.png", "cannot be made")]
+    [InlineData("--save-journal /dev/full", "is not a regular file")]
+    [InlineData("--save-journal /proc/journal.txt", "cannot be made")]
+    [InlineData("--save-journal /no/such/folder/journal.txt", "does not exist")]
+    [InlineData("--save-journal /tmp", "is a folder")]
     [InlineData("--font /no/such/font.ttf", "no such file")]
     [InlineData("--language Klingon", "'Klingon'")]
+    [InlineData("--data-dir ", "Invalid folder '' for --data-dir")]
     [InlineData("leftover", "'leftover'")]
     public void Bad_command_line_is_refused_with_the_error_and_the_usage(string commandLine, string mentioned)
     {
@@ -95,6 +101,34 @@ public class CommandLineTests
         Assert.Null(options.Seed);
         Assert.Null(options.Language);
         Assert.Equal(Engine.DataFolder.Resolve(TestScenes.ApplicationName), options.DataDirectory);
+    }
+
+    [Fact]
+    public void Files_to_write_are_tried_without_changing_them()
+    {
+        var folder = Directory.CreateTempSubdirectory("command-line-").FullName;
+        try
+        {
+            var journal = Path.Combine(folder, "journal.txt");
+            File.WriteAllText(journal, "kept\n");
+            var shotFolder = Directory.CreateDirectory(Path.Combine(folder, "shot.png")).FullName;
+            var newShot = Path.Combine(folder, "new.png");
+
+            var error = new StringWriter();
+            Assert.Null(NewCommandLine().Parse(["--screenshot", shotFolder], TextWriter.Null, error, out var refused));
+            Assert.Equal(2, refused);
+            Assert.Contains($"Invalid file '{shotFolder}' for --screenshot: it is a folder.", error.ToString());
+
+            var options = NewCommandLine().Parse(["--screenshot", newShot, "--save-journal", journal], TextWriter.Null, TextWriter.Null, out var exitCode);
+            Assert.Equal(0, exitCode);
+            Assert.Equal(journal, options!.SaveJournalPath);
+            Assert.Equal("kept\n", File.ReadAllText(journal));
+            Assert.False(File.Exists(newShot));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class FontLibraryTests
     public void System_fonts_load_large_with_mip_levels_and_a_file_that_is_no_font_falls_back()
     {
         DesktopProcess.SkipWithoutDisplay();
-        Skip.If(FontLocator.Find(bold: false) is null || FontLocator.Find(bold: true) is null, "DejaVu Sans is not installed here.");
+        Skip.If(FontLocator.Find(SystemFonts.Current, "English", ['A']) is not { Bold: not null }, "No system font with a bold face is installed here.");
         using var host = new DesktopProcess();
 
         var run = host.RunSceneInWindow(TestScenes.Fonts, "--frames", "5");

@@ -1,3 +1,4 @@
+using Engine.Testing;
 
 namespace RaylibHost.Tests;
 

@@ -3,7 +3,7 @@ namespace Tenfold.Desktop.Tests;
 /// <summary>The bot's options on the host's command line.</summary>
 public class AutoplayCommandLineTests
 {
-    private static readonly string[] AutoplayOptions = ["--autoplay", "--headless", "--mode", "--games", "--moves", "--save-journal"];
+    private static readonly string[] AutoplayOptions = ["--autoplay", "--headless", "--mode", "--games", "--moves", "--brain", "--save-journal"];
 
     [Fact]
     public void The_bot_plays_headless_within_the_bounds_given()
@@ -45,6 +45,7 @@ public class AutoplayCommandLineTests
     [InlineData("--mode timed", "--mode needs --autoplay or --headless")]
     [InlineData("--games 3", "--games needs --autoplay or --headless")]
     [InlineData("--moves 3", "--moves needs --autoplay or --headless")]
+    [InlineData("--brain greedy", "--brain needs --autoplay or --headless")]
     public void Bad_bot_options_are_refused_with_the_error(string commandLine, string mentioned)
     {
         var error = new StringWriter();

@@ -16,9 +16,34 @@ public sealed class HeadlessAutoplayTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Matches(@"Autoplay: 0 games, 10 moves, \d+ frames in [\d.]+ s: \d+ moves per second", run.Output);
-        Assert.Contains("  Timed: 0 games, 10 moves, mean score 0.0, best score 0", run.Output);
+        // The game it played is unfinished; its score counts in the mean and best: at least a point a move.
+        var timed = Assert.Single(run.OutputLines, line => line.StartsWith("Timed:"));
+        var figures = System.Text.RegularExpressions.Regex.Match(timed, @"^Timed: 0 games and 1 unfinished, 10 moves, mean score (\d+)\.0, best score (\d+)$");
+        Assert.True(figures.Success, timed);
+        Assert.Equal(figures.Groups[1].Value, figures.Groups[2].Value);
+        Assert.True(int.Parse(figures.Groups[2].Value) >= 10, timed);
         Assert.DoesNotContain("Classic:", run.Output);
         Assert.Empty(run.Error);
+    }
+
+    [SkippableTheory]
+    [InlineData("--headless")]
+    [InlineData("--autoplay")]
+    public void Without_a_data_folder_the_bot_plays_in_a_temporary_one_and_leaves_the_players_saves_alone(string bot)
+    {
+        if (bot == "--autoplay")
+            DesktopProcess.SkipWithoutDisplay();
+        var players = Path.Combine(desktop.Home, ".local", "share", "Tenfold");
+        string[] args = [bot, "--moves", "5", "--seed", "2"];
+        var run = bot == "--headless" ? desktop.Run(args) : desktop.RunInWindowAsPlayer(args);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.False(Directory.Exists(players), run.ToString());
+        var notice = Assert.Single(run.OutputLines, line => line.StartsWith("Autoplay: saves go to a temporary folder"));
+        var scratch = System.Text.RegularExpressions.Regex.Match(notice, @"\((.+)\)").Groups[1].Value;
+        Assert.True(Path.IsPathRooted(scratch), notice);
+        Assert.False(Directory.Exists(scratch), "The temporary folder is left behind.");
+        Assert.Contains("Autoplay: 0 games, 5 moves", run.Output);
     }
 
     [Theory]
@@ -40,6 +65,16 @@ public sealed class HeadlessAutoplayTests : IDisposable
         Assert.Contains("English has been loaded successfully!", log);
         Assert.Contains("[PylonLeaderBoard-Editor] SubmitScore ", log);
         Assert.DoesNotContain("Warning", log);
+    }
+
+    [Fact]
+    public void At_2000_frames_a_second_the_bot_waits_out_the_games_pauses_and_plays_its_moves()
+    {
+        var run = desktop.Run("--headless", "--data-dir", desktop.DataDirectory, "--fps", "2000", "--mode", "classic", "--moves", "5", "--seed", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("  Classic: 0 games and 1 unfinished, 5 moves", run.Output);
+        Assert.DoesNotContain("Nothing happened", run.Output + run.Error);
     }
 
     [Fact]

@@ -14,6 +14,6 @@ public class WindowAutoplayTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Autoplay: 0 games, 3 moves", run.Output);
-        Assert.Contains("  Classic: 0 games, 3 moves", run.Output);
+        Assert.Contains("  Classic: 0 games and 1 unfinished, 3 moves", run.Output);
     }
 }

@@ -45,6 +45,10 @@ public sealed class HostLog : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // Unshared, this open fails while another copy on the folder writes its log (the store then refuses this
+            // copy): that log keeps its name, and this run writes none.
+            if (File.Exists(path))
+                new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None).Dispose();
             ShiftEarlierRuns(folder, applicationName);
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
             {

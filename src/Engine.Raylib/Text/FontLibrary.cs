@@ -27,19 +27,29 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>True when no TrueType font was found and Raylib's built-in bitmap font is used.</summary>
     public bool IsFallback { get; }
 
-    /// <summary>Loads <paramref name="overridePath"/> for both faces, or the system's DejaVu Sans; falls back to Raylib's font.</summary>
-    public static FontLibrary Load(string? overridePath)
+    /// <summary>
+    /// Loads <paramref name="overridePath"/> for both faces, or a system font with the letters of
+    /// <paramref name="language"/> (see <see cref="FontLocator"/>); falls back to Raylib's font, with a warning.
+    /// </summary>
+    public static FontLibrary Load(string? overridePath, string language) => Load(overridePath, language, SystemFonts.Current);
+
+    public static FontLibrary Load(string? overridePath, string language, SystemFonts system)
     {
-        var regularPath = overridePath ?? FontLocator.Find(bold: false);
-        var boldPath = overridePath ?? FontLocator.Find(bold: true);
+        var letters = LanguageLetters.Of(language);
+        var choice = overridePath is null ? FontLocator.Find(system, language, letters) : new FontChoice(overridePath, overridePath, null);
+        if (overridePath is not null && FontLocator.MissingLetters(overridePath, letters) is { Count: > 0 } missing)
+            Log.Warning($"The font '{overridePath}' lacks letters of {language} ({FontLocator.Named(missing)}); they show as boxes.");
         // One after the other: rasterising both at once costs about 17 MB more of the peak for about 70 ms sooner a first frame.
-        var regular = regularPath is null ? null : Bake(regularPath);
+        var regular = choice is null ? null : Bake(choice.Regular);
         if (regular is { } regularFont)
         {
-            var bold = boldPath is not null && boldPath != regularPath ? Bake(boldPath) : null;
+            var bold = choice!.Bold is { } boldPath ? Bake(boldPath) : null;
+            Log.Info($"Text is drawn with {choice.Family}: {choice.Regular}{(bold is null ? ", no bold face" : ", bold " + choice.Bold)}");
             return new FontLibrary(regularFont, bold ?? regularFont, isFallback: false);
         }
-        Log.Warning("No TrueType font found (looked for DejaVu Sans); drawing text with Raylib's built-in font.");
+        Log.Warning(overridePath is null
+            ? $"No TrueType font found (looked for {system.FamilyNames}); drawing text with Raylib's built-in font, which shows letters outside English as '?'."
+            : $"Drawing text with Raylib's built-in font instead, which shows letters outside English as '?'.");
         var builtIn = Raylib.GetFontDefault();
         return new FontLibrary(builtIn, builtIn, isFallback: true);
     }

@@ -16,6 +16,9 @@ internal sealed unsafe class GlyphAtlas
     /// </summary>
     private const int Padding = 8;
 
+    /// <summary>Larger than any font; a file past it is refused rather than read.</summary>
+    private const long LargestFontFile = 64 << 20;
+
     /// <summary>The skyline packer, which fits the glyphs in about half the rows of the simple one.</summary>
     private const int SkylinePacking = 1;
 
@@ -50,6 +53,13 @@ internal sealed unsafe class GlyphAtlas
         byte[] data;
         try
         {
+            // A device (/dev/zero, a pipe) has no length of its own and would be read without end; no font is this large.
+            var length = new FileInfo(path).Length;
+            if (length is 0 or > LargestFontFile)
+            {
+                Log.Warning($"Could not load the font '{path}': it is not a regular file of 1 byte to {LargestFontFile >> 20} MB.");
+                return null;
+            }
             data = File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

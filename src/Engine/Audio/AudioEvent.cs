@@ -8,5 +8,6 @@ namespace Engine;
 public sealed record AudioEvent(
     AudioEventKind kind, AudioSource source, AudioClip? clip, float time, int frame, bool muted, float volume, bool loop)
 {
+    /// <summary>Name of the clip the event is about; empty for a stop.</summary>
     public string clipName => clip?.name ?? "";
 }

@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>What an audio source asked for in a frame, for the host to play.</summary>
 public enum AudioEventKind
 {
     /// <summary>The source started its own clip (looping or not), replacing what it played before.</summary>

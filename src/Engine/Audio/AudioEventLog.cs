@@ -14,6 +14,7 @@ public sealed class AudioEventLog
     /// <summary>The log of the current runtime.</summary>
     public static AudioEventLog current => Of(Runtime.current);
 
+    /// <summary>The log of <paramref name="runtime"/>: the host takes its events after each frame.</summary>
     public static AudioEventLog Of(Runtime runtime) => logs.GetValue(runtime, _ => new AudioEventLog());
 
     /// <summary>Every request not yet taken.</summary>

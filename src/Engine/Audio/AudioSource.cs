@@ -24,18 +24,21 @@ public sealed class AudioSource : Component
     [NonSerialized]
     private bool sounding;
 
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? clip
     {
         get { ThrowIfDestroyed(); return ownClip; }
         set { ThrowIfDestroyed(); ownClip = value; }
     }
 
+    /// <summary>Repeat the clip until stopped.</summary>
     public bool loop
     {
         get { ThrowIfDestroyed(); return looping; }
         set { ThrowIfDestroyed(); looping = value; }
     }
 
+    /// <summary>Silences the source while keeping it playing (follows live).</summary>
     public bool mute
     {
         get { ThrowIfDestroyed(); return muted; }
@@ -49,6 +52,7 @@ public sealed class AudioSource : Component
         set { ThrowIfDestroyed(); level = Maths.Clamp01(value); }
     }
 
+    /// <summary>Start the clip by itself when the component starts.</summary>
     public bool playWhenStarted
     {
         get { ThrowIfDestroyed(); return playOnStart; }
@@ -92,11 +96,13 @@ public sealed class AudioSource : Component
         if (sounding) Record(AudioEventKind.Stop, null, level);
     }
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         if (playOnStart) Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 
     private bool CanSound(AudioClip? requested, string operation)

@@ -6,10 +6,12 @@ namespace Engine;
 /// </summary>
 public class Camera : Component
 {
+    /// <summary>The tag that marks the scene's main camera (<see cref="main"/>).</summary>
     public const string MainCameraTag = "MainCamera";
 
     private float halfHeight = 5f;
 
+    /// <summary>Orthographic projection: the only kind the hosts draw.</summary>
     public bool orthographic { get; set; } = true;
 
     /// <summary>Half the visible height in world units.</summary>
@@ -27,6 +29,7 @@ public class Camera : Component
     /// <summary>The viewport as fractions of the screen, (0, 0, 1, 1) by default.</summary>
     public Rect viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>The colour the camera clears its view with before drawing.</summary>
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>The viewport in screen pixels.</summary>

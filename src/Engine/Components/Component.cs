@@ -25,11 +25,13 @@ public abstract class Component : EngineObject
     private SceneObject attachedObject
         => owningObject ?? throw new InvalidOperationException($"The {GetType().Name} is not on a scene object!");
 
+    /// <summary>The scene object the component is attached to.</summary>
     public SceneObject sceneObject
     {
         get { ThrowIfDestroyed(); return attachedObject; }
     }
 
+    /// <summary>The node (position, rotation, scale, hierarchy) of the component's object.</summary>
     public Node node => sceneObject.node;
 
     /// <summary>The name of the scene object.</summary>
@@ -39,6 +41,7 @@ public abstract class Component : EngineObject
         set => sceneObject.name = value;
     }
 
+    /// <summary>The tag of the component's object.</summary>
     public string tag
     {
         get => sceneObject.tag;
@@ -71,10 +74,13 @@ public abstract class Component : EngineObject
     /// <summary>True when the engine may call this component now: live, active, enabled and not marked.</summary>
     internal bool canBeCalled => isEnabledStepDone && !isMarkedOrObjectMarked && !isDestroyed;
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => sceneObject.Get<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or below it, or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetInChildren<T>(includeInactive);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or above it, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => sceneObject.GetInParent<T>();
 
     /// <summary>Starts a routine on this component; its first step runs inside this call.</summary>
@@ -87,6 +93,7 @@ public abstract class Component : EngineObject
     /// <summary>Stops a routine where it is; stopping a finished, stopped or null routine does nothing.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines()
     {
         ThrowIfDestroyed();
@@ -153,6 +160,7 @@ public abstract class Component : EngineObject
     internal void RunDisable() => OnDisable();
     internal void RunDestroy() => OnDestroy();
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString()
         => isDestroyed ? "null" : owningObject is null ? GetType().Name : $"{owningObject.name} ({GetType().Name})";
 }

@@ -7,7 +7,9 @@ namespace Engine;
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class ExecutionOrderAttribute : Attribute
 {
+    /// <summary>Sets the order: lower values run their steps first in each phase.</summary>
     public ExecutionOrderAttribute(int order) => this.order = order;
 
+    /// <summary>The order; components without the attribute count 0.</summary>
     public int order { get; }
 }

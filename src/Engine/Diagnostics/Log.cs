@@ -12,10 +12,13 @@ public static class Log
     /// <summary>The default <see cref="output"/>.</summary>
     public static void WriteToStandardOutput(LogEntry entry) => Console.Out.WriteLine(entry.ToString());
 
+    /// <summary>Logs an information line, optionally about <paramref name="context"/>.</summary>
     public static void Info(object? message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
 
+    /// <summary>Logs a warning: something went wrong, the program carries on.</summary>
     public static void Warning(object? message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);
 
+    /// <summary>Logs an error: something failed.</summary>
     public static void Error(object? message, EngineObject? context = null) => Write(LogLevel.Error, message, context, null);
 
     /// <summary>Logs an exception as an error line, with the context object it was raised in.</summary>

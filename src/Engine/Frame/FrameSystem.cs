@@ -7,11 +7,13 @@ namespace Engine;
 /// </summary>
 public abstract class FrameSystem
 {
+    /// <summary>Where in the frame the system runs.</summary>
     public abstract FramePoint point { get; }
 
     /// <summary>The runtime this system was added to.</summary>
     protected internal Runtime runtime { get; internal set; } = null!;
 
+    /// <summary>Does the system's work for this frame.</summary>
     protected abstract void Run();
 
     internal void RunStep() => Run();

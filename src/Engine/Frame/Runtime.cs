@@ -8,6 +8,7 @@ namespace Engine;
 /// </summary>
 public sealed class Runtime
 {
+    /// <summary>Frame time of a runtime that is not told otherwise: 60 frames per second.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
     private static Runtime? currentRuntime;
@@ -20,6 +21,7 @@ public sealed class Runtime
     private bool isStepping;
     private bool isReleased;
 
+    /// <summary>Makes a runtime whose frames nominally last <paramref name="nominalFrameTime"/> seconds (the clock's fixed step).</summary>
     public Runtime(float nominalFrameTime = DefaultFrameTime)
     {
         if (!(nominalFrameTime > 0f)) throw new ArgumentOutOfRangeException(nameof(nominalFrameTime), "The frame time must be above 0!");
@@ -41,10 +43,15 @@ public sealed class Runtime
 
     internal static Runtime? currentOrNull => currentRuntime;
 
+    /// <summary>The runtime's clock: frame count, delta time, time scale.</summary>
     public Clock time { get; }
+    /// <summary>The input the host fills before each frame.</summary>
     public InputState input { get; }
+    /// <summary>The screen size the host reports.</summary>
     public ScreenState screen { get; }
+    /// <summary>Every line logged while this runtime is current.</summary>
     public LogBook log { get; }
+    /// <summary>The scenes: the build list, loading and finding objects.</summary>
     public SceneDirector scenes { get; }
 
     internal Hierarchy hierarchy { get; }
@@ -56,6 +63,7 @@ public sealed class Runtime
     /// <summary>Told of every scene object made in this runtime; tests count with it which objects are still reachable.</summary>
     internal Action<SceneObject>? objectCreated;
 
+    /// <summary>Makes this the runtime the static helpers (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>) read.</summary>
     public void MakeCurrent() => currentRuntime = this;
 
     /// <summary>
@@ -103,6 +111,7 @@ public sealed class Runtime
     /// <summary>Queues the focus gained (true) or lost (false) hook for the next frame.</summary>
     public void NotifyFocus(bool focused) => applicationEvents.Add((false, focused));
 
+    /// <summary>Adds a system that runs at its frame point every frame.</summary>
     public void AddSystem(FrameSystem system)
     {
         if (systems.Contains(system)) return;

@@ -9,6 +9,7 @@ namespace Engine;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Pointer buttons reported: left, right and middle.</summary>
     public const int ButtonCount = 3;
 
     private readonly PressTracker<int> buttons = new();
@@ -32,29 +33,46 @@ public sealed class InputState
     /// <summary>The characters typed during this frame, in order; empty when none.</summary>
     public string typedText { get; private set; } = "";
 
+    /// <summary>How many fingers touch the screen this frame.</summary>
     public int touchCount => touches.Length;
 
+    /// <summary>The touch at <paramref name="index"/>.</summary>
     public Touch GetTouch(int index) => touches[index];
 
+    /// <summary>True while the button is held.</summary>
     public bool GetButton(int button) => buttons.IsHeld(CheckButton(button));
+    /// <summary>True in the frame the button went down.</summary>
     public bool GetButtonDown(int button) => buttons.WentDown(CheckButton(button));
+    /// <summary>True in the frame the button went up.</summary>
     public bool GetButtonUp(int button) => buttons.WentUp(CheckButton(button));
 
+    /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => keys.IsHeld(key);
+    /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => keys.WentDown(key);
+    /// <summary>True in the frame the key went up.</summary>
     public bool GetKeyUp(Key key) => keys.WentUp(key);
+    /// <summary>True in the frame any key or button went down.</summary>
     public bool anyKeyDown => keys.anyWentDown || buttons.anyWentDown;
 
     /// <summary>The escape / back key went down this frame.</summary>
     public bool backKeyDown => keys.WentDown(Key.Escape);
 
+    /// <summary>The host (or a test) reports the button pressed; seen from the next frame on.</summary>
     public void PressButton(int button) => buttons.Press(CheckButton(button));
+    /// <summary>The host (or a test) reports the button released.</summary>
     public void ReleaseButton(int button) => buttons.Release(CheckButton(button));
+    /// <summary>The host (or a test) reports the key pressed.</summary>
     public void PressKey(Key key) => keys.Press(key);
+    /// <summary>The host (or a test) reports the key released.</summary>
     public void ReleaseKey(Key key) => keys.Release(key);
+    /// <summary>The host (or a test) reports the pointer at <paramref name="pixels"/> (origin at the bottom-left).</summary>
     public void SetPointerPosition(Vector2 pixels) => pointerNow = pixels;
+    /// <summary>Adds wheel movement for the next frame.</summary>
     public void AddScroll(float delta) => scrollSince += delta;
+    /// <summary>Adds typed text for the next frame.</summary>
     public void TypeText(string text) => typedSince.Append(text);
+    /// <summary>The fingers on the screen now.</summary>
     public void SetTouches(IEnumerable<Touch> current) => touchesNow = current.ToArray();
 
     internal void BeginFrame()

@@ -10,11 +10,16 @@ namespace Engine;
 [Serializable]
 public struct Quaternion : IEquatable<Quaternion>
 {
+    /// <summary>The x component.</summary>
     public float x;
+    /// <summary>The y component.</summary>
     public float y;
+    /// <summary>The z component.</summary>
     public float z;
+    /// <summary>The w component.</summary>
     public float w;
 
+    /// <summary>A rotation from its raw components; use <see cref="Euler(float, float, float)"/> or <see cref="AngleAxis"/> to make one from angles.</summary>
     public Quaternion(float x, float y, float z, float w)
     {
         this.x = x;
@@ -23,6 +28,7 @@ public struct Quaternion : IEquatable<Quaternion>
         this.w = w;
     }
 
+    /// <summary>Shorthand for (0, 0, 0, 1).</summary>
     public static Quaternion identity => new(0f, 0f, 0f, 1f);
 
     /// <summary>The Euler angles in degrees, each in [0, 360).</summary>
@@ -32,6 +38,7 @@ public struct Quaternion : IEquatable<Quaternion>
         set => this = Euler(value);
     }
 
+    /// <summary>The same rotation with unit length (identity for a zero quaternion).</summary>
     public readonly Quaternion normalized
     {
         get
@@ -41,9 +48,11 @@ public struct Quaternion : IEquatable<Quaternion>
         }
     }
 
+    /// <summary>The rotation by z, then x, then y degrees about the world axes.</summary>
     public static Quaternion Euler(float x, float y, float z)
         => AngleAxis(y, Vector3.up) * AngleAxis(x, Vector3.right) * AngleAxis(z, Vector3.forward);
 
+    /// <summary>The rotation by the angles' z, then x, then y degrees about the world axes.</summary>
     public static Quaternion Euler(Vector3 angles) => Euler(angles.x, angles.y, angles.z);
 
     /// <summary>A rotation of angle degrees about axis (right-hand rule; +z turns x towards y).</summary>
@@ -56,8 +65,10 @@ public struct Quaternion : IEquatable<Quaternion>
         return new Quaternion(unit.x * sin, unit.y * sin, unit.z * sin, MathF.Cos(half));
     }
 
+    /// <summary>The dot product: 1 or -1 for the same rotation.</summary>
     public static float Dot(Quaternion a, Quaternion b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
 
+    /// <summary>The opposite rotation.</summary>
     public static Quaternion Inverse(Quaternion q)
     {
         var squared = Dot(q, q);
@@ -135,13 +146,19 @@ public struct Quaternion : IEquatable<Quaternion>
         return point + t * q.w + Vector3.Cross(u, t);
     }
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(Quaternion a, Quaternion b) => a.x == b.x && a.y == b.y && a.z == b.z && a.w == b.w;
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public readonly bool Equals(Quaternion other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is Quaternion other && Equals(other);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override readonly string ToString()
         => string.Format(CultureInfo.InvariantCulture, "({0:F5}, {1:F5}, {2:F5}, {3:F5})", x, y, z, w);
 

@@ -13,6 +13,7 @@ public abstract class EngineObject
 {
     internal bool isDestroyed;
 
+    /// <summary>The object's name, as logs and searches see it.</summary>
     public abstract string name { get; set; }
 
     /// <summary>Destroys an object (with its subtree) or removes a component at the end of the frame.</summary>
@@ -52,6 +53,7 @@ public abstract class EngineObject
         if (isDestroyed) throw new MissingObjectException(GetType().Name);
     }
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aMissing = a is null || a.isDestroyed;
@@ -60,13 +62,18 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
+    /// <summary>False for null and for a destroyed object: <c>if (obj)</c> tests both.</summary>
     public static implicit operator bool(EngineObject? target) => target is not null && !target.isDestroyed;
 
+    /// <inheritdoc/>
     public override bool Equals(object? other) => other is null ? isDestroyed : ReferenceEquals(this, other);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => isDestroyed ? "null" : $"{name} ({GetType().Name})";
 }

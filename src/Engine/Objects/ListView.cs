@@ -12,10 +12,13 @@ public readonly struct ListView<T> : IReadOnlyList<T>
 
     internal ListView(List<T> items) => this.items = items;
 
+    /// <summary>How many items the list holds now.</summary>
     public int Count => items.Count;
 
+    /// <summary>The item at <paramref name="index"/>.</summary>
     public T this[int index] => items[index];
 
+    /// <summary>Enumerates the items without allocating.</summary>
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => items.GetEnumerator();

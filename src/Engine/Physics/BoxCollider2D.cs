@@ -5,6 +5,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     private Vector2 boxSize = Vector2.one;
 
+    /// <summary>Width and height of the box, in the object's local units.</summary>
     public Vector2 size
     {
         get { ThrowIfDestroyed(); return boxSize; }

@@ -5,6 +5,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     private float circleRadius = 0.5f;
 
+    /// <summary>Radius of the circle, in the object's local units.</summary>
     public float radius
     {
         get { ThrowIfDestroyed(); return circleRadius; }

@@ -24,6 +24,7 @@ public sealed class RigidBody2D : Component
         set { ThrowIfDestroyed(); bodyGravityScale = value; }
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate() => runtime.GetSystem<RigidBodyStep>();
 
     internal void Integrate(Vector2 gravity, float deltaTime)

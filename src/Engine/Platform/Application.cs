@@ -64,6 +64,7 @@ public static class Application
     /// <summary>Whether <see cref="Quit"/> has been called; the host ends the program after the frame.</summary>
     public static bool quitRequested { get; private set; }
 
+    /// <summary>Asks the host to end the program after the current frame.</summary>
     public static void Quit() => quitRequested = true;
 
     /// <summary>Withdraws a quit request, for a host that declines it and for tests.</summary>

@@ -6,8 +6,10 @@ namespace Engine;
 /// </summary>
 public static class GlobalRandom
 {
+    /// <summary>The generator every part of the program draws from; seeded from the clock until <see cref="Seed"/>.</summary>
     public static RandomGenerator generator { get; } = new(Environment.TickCount ^ (int)DateTime.UtcNow.Ticks);
 
+    /// <summary>Restarts the generator from <paramref name="seed"/>, so the draws that follow repeat.</summary>
     public static void Seed(int seed) => generator.Seed(seed);
 
     /// <inheritdoc cref="RandomGenerator.state"/>

@@ -12,6 +12,7 @@ public sealed class RandomGenerator
     private const float TwoPi = MathF.PI * 2f;
     private uint s0, s1, s2, s3;
 
+    /// <summary>A generator started from <paramref name="seed"/>.</summary>
     public RandomGenerator(int seed) => Seed(seed);
 
     /// <summary>Restarts the sequence from a 32-bit seed.</summary>

@@ -32,10 +32,13 @@ public sealed class RandomState : IEquatable<RandomState>
         t3 = s3;
     }
 
+    /// <summary>True when both states would give the same draws.</summary>
     public bool Equals(RandomState? other) =>
         other is not null && s0 == other.s0 && s1 == other.s1 && s2 == other.s2 && s3 == other.s3;
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => Equals(obj as RandomState);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(s0, s1, s2, s3);
 }

@@ -23,6 +23,7 @@ public sealed class Gradient
         set => alphas = value.Select(key => new GradientAlphaKey(key.alpha, Maths.Clamp01(key.time))).OrderBy(key => key.time).ToArray();
     }
 
+    /// <summary>Replaces the colour and alpha keys.</summary>
     public void SetKeys(GradientColorKey[] newColorKeys, GradientAlphaKey[] newAlphaKeys)
     {
         colorKeys = newColorKeys;

@@ -5,6 +5,7 @@ public sealed class Material
 {
     private static Material? defaultSpriteMaterial;
 
+    /// <summary>A material drawn with <paramref name="shader"/>.</summary>
     public Material(Shader shader)
     {
         ArgumentNullException.ThrowIfNull(shader);
@@ -21,10 +22,13 @@ public sealed class Material
         enableInstancing = source.enableInstancing;
     }
 
+    /// <summary>The material's name.</summary>
     public string name { get; set; }
 
+    /// <summary>The shader it is drawn with.</summary>
     public Shader shader { get; set; }
 
+    /// <summary>Tint multiplied with everything drawn with the material.</summary>
     public Color color { get; set; } = Color.white;
 
     /// <summary>Stored for content that asks for instanced drawing; the host may ignore it.</summary>
@@ -36,5 +40,6 @@ public sealed class Material
     /// <summary>The per-renderer copy made when a renderer's own material is first read.</summary>
     internal Material CreateInstance() => new(this) { name = name + " (Instance)" };
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => name;
 }

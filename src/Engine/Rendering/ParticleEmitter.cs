@@ -22,6 +22,7 @@ public sealed class ParticleEmitter : Component
     [NonSerialized]
     private float lastPlay = -1f;
 
+    /// <summary>Particles emitted by each <see cref="Play"/>.</summary>
     public int burstCount { get; set; } = 10;
 
     /// <summary>World units per second.</summary>
@@ -33,13 +34,16 @@ public sealed class ParticleEmitter : Component
     /// <summary>Diameter in world units.</summary>
     public float startSize { get; set; } = 0.2f;
 
+    /// <summary>Colour of a new particle.</summary>
     public Color startColor { get; set; } = Color.white;
 
+    /// <summary>How strongly gravity pulls the particles: 0 none, 1 the world's.</summary>
     public float gravityModifier { get; set; }
 
     /// <summary>Particles alive now.</summary>
     public IReadOnlyList<Particle> particles => live;
 
+    /// <summary>True while any particle is alive.</summary>
     public bool isPlaying => live.Count > 0;
 
     /// <summary>How many times <see cref="Play"/> was called.</summary>
@@ -67,6 +71,7 @@ public sealed class ParticleEmitter : Component
         lastPlay = runtime.time.time;
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate() => runtime.GetSystem<ParticleStep>();
 
     internal void Simulate(Vector2 gravity, float deltaTime)

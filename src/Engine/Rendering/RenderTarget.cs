@@ -16,8 +16,10 @@ public sealed class RenderTarget
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int height { get; }
 
     /// <summary>True after <see cref="ReleaseTemporary"/>; a released target can no longer be used.</summary>
@@ -72,6 +74,7 @@ public sealed class RenderTarget
         }
     }
 
+    /// <summary>Whether the pixel lies inside the target.</summary>
     public bool Contains(int x, int y) => x >= 0 && x < width && y >= 0 && y < height;
 
     /// <summary>The pixel at (x, y) as a colour of 8-bit channels.</summary>

@@ -13,12 +13,15 @@ public sealed class Shader
 
     private Shader(string name) => this.name = name;
 
+    /// <summary>The shader's name.</summary>
     public string name { get; }
 
+    /// <summary>The shader sprites are drawn with unless told otherwise.</summary>
     public static Shader defaultSprite => builtIns[DefaultSpriteName];
 
     /// <summary>The built-in shader of that name, or null when there is none.</summary>
     public static Shader? Find(string name) => builtIns.GetValueOrDefault(name);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => name;
 }

@@ -14,14 +14,19 @@ public sealed class Sprite
         this.pixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>The sprite's name.</summary>
     public string name { get; set; } = "";
 
+    /// <summary>The texture the sprite is cut from.</summary>
     public Texture texture { get; }
 
+    /// <summary>The part of the texture it shows, in texture pixels.</summary>
     public Rect rect { get; }
 
+    /// <summary>The point the sprite is placed and rotated by, from (0, 0) lower-left to (1, 1) upper-right.</summary>
     public Vector2 pivot { get; }
 
+    /// <summary>Texture pixels per world unit: sets how large the sprite is in the world.</summary>
     public float pixelsPerUnit { get; }
 
     /// <summary>The drawn size in world units at scale 1.</summary>

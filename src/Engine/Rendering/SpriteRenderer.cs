@@ -25,6 +25,7 @@ public sealed class SpriteRenderer : Renderer
         set { ThrowIfDestroyed(); tintColor = value; }
     }
 
+    /// <summary>Drawing order among sprites; higher draws later, on top.</summary>
     public int sortingOrder
     {
         get { ThrowIfDestroyed(); return order; }

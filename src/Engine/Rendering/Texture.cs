@@ -10,6 +10,7 @@ public sealed class Texture
     private Color[] pixels;
     private byte[] appliedPixels = [];
 
+    /// <summary>A texture of <paramref name="width"/> × <paramref name="height"/> pixels, all clear until set; <see cref="Apply"/> hands them to the host.</summary>
     public Texture(int width, int height)
     {
         RequirePositiveSize(width, height);
@@ -18,10 +19,13 @@ public sealed class Texture
         pixels = new Color[width * height];
     }
 
+    /// <summary>The texture's name.</summary>
     public string name { get; set; } = "";
 
+    /// <summary>Width in pixels.</summary>
     public int width { get; private set; }
 
+    /// <summary>Height in pixels.</summary>
     public int height { get; private set; }
 
     /// <summary>Grows by one at every <see cref="Apply"/>; 0 while nothing was ever applied.</summary>
@@ -30,6 +34,7 @@ public sealed class Texture
     /// <summary>Width of the applied picture (the size may have changed since the last apply).</summary>
     public int appliedWidth { get; private set; }
 
+    /// <summary>Height of the applied picture.</summary>
     public int appliedHeight { get; private set; }
 
     /// <summary>A new texture with this one's name, pixels and applied picture.</summary>
@@ -44,6 +49,7 @@ public sealed class Texture
         return copy;
     }
 
+    /// <summary>Whether the pixel lies inside the texture.</summary>
     public bool Contains(int x, int y) => x >= 0 && x < width && y >= 0 && y < height;
 
     /// <summary>The pixel at (x, y); coordinates outside are clamped to the nearest edge pixel.</summary>

@@ -45,6 +45,7 @@ public static class Resources
         return Entries.Where(entry => entry.path == path).Select(entry => AsType(entry.asset, type)).FirstOrDefault(found => found is not null);
     }
 
+    /// <summary>The first asset registered at exactly this path that is a <typeparamref name="T"/>, or null.</summary>
     public static T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
 
     /// <summary>
@@ -62,6 +63,7 @@ public static class Resources
         return typed;
     }
 
+    /// <summary>Every <typeparamref name="T"/> at the folder path or under it, in registration order.</summary>
     public static T[] LoadAll<T>(string folder) where T : class => (T[])LoadAll(folder, typeof(T));
 
     /// <summary>

@@ -6,8 +6,10 @@ namespace Engine;
 /// </summary>
 public sealed class WaitSeconds : RoutineWait
 {
+    /// <summary>Makes a routine wait <paramref name="seconds"/> of scaled game time.</summary>
     public WaitSeconds(float seconds) => this.seconds = seconds;
 
+    /// <summary>The game seconds to wait.</summary>
     public float seconds { get; }
 
     internal override bool IsOver(Routine routine, Clock clock)

@@ -21,6 +21,7 @@ public class Node : EngineObject
     private Quaternion placedRotation = Quaternion.identity;
     private Vector3 placedScale = Vector3.one;
 
+    /// <summary>Nodes come only with their scene objects.</summary>
     protected internal Node()
     {
     }
@@ -29,17 +30,20 @@ public class Node : EngineObject
 
     internal override Runtime runtime => owner.runtime;
 
+    /// <summary>The scene object the node belongs to.</summary>
     public SceneObject sceneObject
     {
         get { ThrowIfDestroyed(); return owner; }
     }
 
+    /// <summary>The name of the node's object.</summary>
     public override string name
     {
         get => sceneObject.name;
         set => sceneObject.name = value;
     }
 
+    /// <summary>The parent node, or null for a root; setting it keeps the world position.</summary>
     public Node? parent
     {
         get { ThrowIfDestroyed(); return parentNode; }
@@ -61,6 +65,7 @@ public class Node : EngineObject
         }
     }
 
+    /// <summary>How many children the node has.</summary>
     public int childCount
     {
         get { ThrowIfDestroyed(); return childList.Count; }
@@ -72,6 +77,7 @@ public class Node : EngineObject
         get { ThrowIfDestroyed(); return new ListView<Node>(childList); }
     }
 
+    /// <summary>The child at <paramref name="index"/>, in sibling order.</summary>
     public Node GetChild(int index)
     {
         ThrowIfDestroyed();
@@ -110,8 +116,10 @@ public class Node : EngineObject
         }
     }
 
+    /// <summary>Moves the node first among its siblings (drawn first, found first).</summary>
     public void SetAsFirstSibling() => siblingIndex = 0;
 
+    /// <summary>Moves the node last among its siblings (drawn last, on top).</summary>
     public void SetAsLastSibling() => siblingIndex = int.MaxValue;
 
     private List<Node>? siblingNodes => parentNode?.childList;
@@ -122,6 +130,7 @@ public class Node : EngineObject
         list.Insert(Math.Clamp(index, 0, list.Count), item);
     }
 
+    /// <summary>Whether <paramref name="other"/> is this node or one of its ancestors.</summary>
     public bool IsChildOf(Node other)
     {
         for (var n = this; n is not null; n = n.parentNode)
@@ -229,18 +238,21 @@ public class Node : EngineObject
         }
     }
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition
     {
         get { ThrowIfDestroyed(); return placedPosition; }
         set { ThrowIfDestroyed(); placedPosition = value; }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get { ThrowIfDestroyed(); return placedRotation; }
         set { ThrowIfDestroyed(); placedRotation = value.normalized; }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 localScale
     {
         get { ThrowIfDestroyed(); return placedScale; }
@@ -254,12 +266,14 @@ public class Node : EngineObject
         set => localRotation = Quaternion.Euler(value);
     }
 
+    /// <summary>Position in the world.</summary>
     public Vector3 position
     {
         get { ThrowIfDestroyed(); return parentNode is null ? placedPosition : parentNode.TransformPoint(placedPosition); }
         set { ThrowIfDestroyed(); placedPosition = parentNode is null ? value : parentNode.InverseTransformPoint(value); }
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion rotation
     {
         get { ThrowIfDestroyed(); return parentNode is null ? placedRotation : parentNode.rotation * placedRotation; }
@@ -283,8 +297,11 @@ public class Node : EngineObject
         get { ThrowIfDestroyed(); return parentNode is null ? placedScale : Vector3.Scale(parentNode.lossyScale, placedScale); }
     }
 
+    /// <summary>The node's right direction (its x axis) in the world.</summary>
     public Vector3 right => rotation * Vector3.right;
+    /// <summary>The node's up direction (its y axis) in the world.</summary>
     public Vector3 up => rotation * Vector3.up;
+    /// <summary>The node's forward direction (its z axis) in the world.</summary>
     public Vector3 forward => rotation * Vector3.forward;
 
     /// <summary>A point in this node's local space, in world space.</summary>
@@ -306,6 +323,7 @@ public class Node : EngineObject
     /// <summary>A local direction in world space: rotation only, no scale.</summary>
     public Vector3 TransformDirection(Vector3 direction) => rotation * direction;
 
+    /// <summary>A world direction in the node's own axes (rotation only, no scale).</summary>
     public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(rotation) * direction;
 
     /// <summary>Moves by translation along the node's own axes, or along the world axes.</summary>

@@ -11,13 +11,16 @@ public sealed class Scene
         this.buildIndex = buildIndex;
     }
 
+    /// <summary>The scene's name, as registered.</summary>
     public string name { get; }
 
     /// <summary>Index in the build list; -1 for scenes outside it (the start-up scene and the survivors).</summary>
     public int buildIndex { get; }
 
+    /// <summary>Whether the scene is loaded now.</summary>
     public bool isLoaded { get; internal set; }
 
+    /// <summary>How many root objects the scene holds.</summary>
     public int rootCount => rootList.Count;
 
     /// <summary>A copy of the root objects in order.</summary>
@@ -43,5 +46,6 @@ public sealed class Scene
         root.rootScene = null;
     }
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => $"{name} (build index {buildIndex})";
 }

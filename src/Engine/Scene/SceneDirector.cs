@@ -28,11 +28,13 @@ public sealed class SceneDirector
     /// <summary>The scene built last; before the first load an empty "Untitled" scene with build index -1.</summary>
     public Scene active { get; private set; }
 
+    /// <summary>The loaded scenes: the one that keeps objects across loads, then the active one.</summary>
     public IReadOnlyList<Scene> loaded => new[] { survivors, active };
 
     /// <summary>The loaded scenes in loading order, for the engine's own walks; replaced, never changed, at a switch.</summary>
     internal Scene[] loadedScenes { get; private set; }
 
+    /// <summary>How many scenes the build list holds.</summary>
     public int buildCount => buildList.Count;
 
     /// <summary>New root objects go to the scene being built during a load, otherwise to the active scene.</summary>
@@ -47,8 +49,10 @@ public sealed class SceneDirector
         return buildList.Count - 1;
     }
 
+    /// <summary>The name of the scene at <paramref name="buildIndex"/>.</summary>
     public string NameOf(int buildIndex) => buildList[CheckIndex(buildIndex)].name;
 
+    /// <summary>The build index of the scene called <paramref name="name"/>, or -1.</summary>
     public int IndexOf(string name) => buildList.FindIndex(entry => entry.name == name);
 
     /// <summary>Replaces the active scene at the end of the frame.</summary>
@@ -59,12 +63,14 @@ public sealed class SceneDirector
         requestedIndex = index;
     }
 
+    /// <summary>Loads the scene at <paramref name="buildIndex"/> at the end of the frame, replacing the active one.</summary>
     public void Load(int buildIndex) => requestedIndex = CheckIndex(buildIndex);
 
     /// <summary>Objects with the tag on active objects, in hierarchy order.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
         => runtime.hierarchy.Objects(includeInactive: false).FindAll(sceneObject => sceneObject.tag == tag);
 
+    /// <summary>The first active object with the tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
         => runtime.hierarchy.Objects(includeInactive: false).Find(sceneObject => sceneObject.tag == tag);
 
@@ -85,6 +91,7 @@ public sealed class SceneDirector
         for (var i = 0; i < components.Count; i++) found.Add((T)(object)components[i]);
     }
 
+    /// <summary>Every active and enabled component of <paramref name="type"/>, in hierarchy order.</summary>
     public List<Component> FindComponents(Type type) => new(runtime.components.OnActiveObjects(type));
 
     /// <summary>The first component assignable to T on an active object, in hierarchy order.</summary>

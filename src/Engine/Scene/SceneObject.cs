@@ -6,6 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class SceneObject : EngineObject
 {
+    /// <summary>The tag of an object not tagged otherwise.</summary>
     public const string Untagged = "untagged";
 
     private readonly Runtime owner;
@@ -61,20 +62,24 @@ public sealed class SceneObject : EngineObject
 
     internal override Runtime runtime => owner;
 
+    /// <summary>The object's name.</summary>
     public override string name
     {
         get { ThrowIfDestroyed(); return objectName; }
         set { ThrowIfDestroyed(); objectName = value; }
     }
 
+    /// <summary>The object's tag, for <see cref="CompareTag"/> and tag searches.</summary>
     public string tag
     {
         get { ThrowIfDestroyed(); return objectTag; }
         set { ThrowIfDestroyed(); objectTag = value ?? Untagged; }
     }
 
+    /// <summary>Whether the object has the tag.</summary>
     public bool CompareTag(string other) => tag == other;
 
+    /// <summary>The object's node: position, rotation, scale and place in the hierarchy.</summary>
     public Node node
     {
         get { ThrowIfDestroyed(); return objectNode; }
@@ -148,6 +153,7 @@ public sealed class SceneObject : EngineObject
         owner.hierarchy.ActivationChanged();
     }
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/>; its creation step runs inside the call on an active object.</summary>
     public T Add<T>() where T : Component => (T)Add(typeof(T));
 
     /// <summary>Adds a component of a runtime type; its creation step runs inside this call on an active object.</summary>
@@ -164,6 +170,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first component assignable to T (base types and interfaces match), or null.</summary>
     public T? Get<T>() where T : class => Get(typeof(T)) as T;
 
+    /// <summary>The first component of <paramref name="type"/> (or derived from it) on the object, or null.</summary>
     public Component? Get(Type type)
     {
         ThrowIfDestroyed();
@@ -175,12 +182,14 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, as a try-get.</summary>
     public bool TryGet<T>(out T component) where T : class
     {
         component = Get<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on the object.</summary>
     public List<T> GetAll<T>() where T : class
     {
         var found = new List<T>();
@@ -191,6 +200,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>This object first, then its descendants in depth-first pre-order; active objects only unless asked.</summary>
     public T? GetInChildren<T>(bool includeInactive = false) where T : class => GetInChildren(typeof(T), includeInactive) as T;
 
+    /// <summary>The first component of <paramref name="type"/> on the object or below it, or null.</summary>
     public Component? GetInChildren(Type type, bool includeInactive = false)
     {
         ThrowIfDestroyed();
@@ -203,6 +213,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on the object and below it.</summary>
     public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
     {
         ThrowIfDestroyed();
@@ -218,6 +229,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>This object first, then its parent, grandparent and so on (nearest first).</summary>
     public T? GetInParent<T>() where T : class => GetInParent(typeof(T)) as T;
 
+    /// <summary>The first component of <paramref name="type"/> on the object or above it, or null.</summary>
     public Component? GetInParent(Type type)
     {
         ThrowIfDestroyed();
@@ -230,6 +242,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on the object and above it.</summary>
     public List<T> GetAllInParent<T>() where T : class
     {
         ThrowIfDestroyed();

@@ -6,5 +6,6 @@ namespace Engine;
 /// </summary>
 public interface IAfterRead
 {
+    /// <summary>Called once the record's fields have been read.</summary>
     void OnAfterRead();
 }

@@ -67,6 +67,7 @@ public static class JsonRecords
         return Reading(() => JsonSerializer.Deserialize(json, info));
     }
 
+    /// <summary>Reads a <typeparamref name="T"/> from JSON; null for the JSON null.</summary>
     public static T? FromJson<T>(string json) => (T?)FromJson(json, typeof(T));
 
     /// <summary>

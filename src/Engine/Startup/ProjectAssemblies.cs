@@ -24,6 +24,7 @@ public static class ProjectAssemblies
         return AppDomain.CurrentDomain.GetAssemblies().Where(IsBuiltOnEngine).ToList();
     }
 
+    /// <summary>Whether the assembly is the engine or references it.</summary>
     public static bool IsBuiltOnEngine(Assembly assembly)
         => builtOnEngine.GetOrAdd(assembly, a => a.GetName().Name == engineName || a.GetReferencedAssemblies().Any(reference => reference.Name == engineName));
 

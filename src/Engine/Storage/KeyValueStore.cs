@@ -15,6 +15,7 @@ namespace Engine;
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
+    /// <summary>Name of the store's file in its data folder.</summary>
     public const string DefaultFileName = "store.db";
 
     /// <summary>How long <see cref="Flush"/> and <see cref="Close"/> go on trying writes that fail before they give up.</summary>
@@ -26,6 +27,7 @@ public sealed class KeyValueStore : IDisposable
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
     private bool clearedSinceCommit;
     private StoreWriter? writer;
+    private StoreLock? fileLock;
     private bool closed;
     private StoreHealth reportedHealth;
     private StoreHealth healthAtClose;
@@ -37,20 +39,34 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>
-    /// Opens (or creates) the store file. A file that is not a readable, intact store is moved aside
-    /// under a time-stamped name, an error is logged, and the store starts empty.
+    /// Opens (or creates) the store file and locks it for as long as the store is open. A file that SQLite reads and
+    /// finds damaged or not a store is moved aside under a time-stamped name, an error is logged, and the store starts
+    /// empty. Any other failure leaves every file as it was.
     /// </summary>
+    /// <exception cref="StoreInUseException">Another open store has the file.</exception>
+    /// <exception cref="IOException">The file, its -wal or -shm, or the folder cannot be written, or one of them is a folder.</exception>
+    /// <exception cref="System.Data.Common.DbException">SQLite cannot open the file.</exception>
     public KeyValueStore(string filePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         this.filePath = Path.GetFullPath(filePath);
-        writer = new StoreWriter(StoreFile.OpenOrRecover(this.filePath, values));
+        fileLock = StoreLock.Take(this.filePath);
+        try
+        {
+            writer = new StoreWriter(StoreFile.OpenOrRecover(this.filePath, values));
+        }
+        catch
+        {
+            fileLock.Abandon();
+            throw;
+        }
     }
 
     /// <summary>Opens <see cref="DefaultFileName"/> in the folder, creating the folder if needed.</summary>
+    /// <exception cref="IOException">The folder is a file, or cannot be made; or as <see cref="KeyValueStore(string)"/>.</exception>
     public static KeyValueStore OpenInFolder(string folder)
     {
-        Directory.CreateDirectory(folder);
+        StoreFileAccess.CreateFolder(folder);
         return new KeyValueStore(Path.Combine(folder, DefaultFileName));
     }
 
@@ -71,6 +87,7 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>The store file, or null for a memory-only store.</summary>
     public string? filePath { get; }
 
+    /// <summary>How many keys the store holds.</summary>
     public int count => values.Count;
 
     /// <summary>Whether the file takes the commits, as the writer's last write found (kept after closing); always good for a memory store.</summary>
@@ -82,6 +99,7 @@ public sealed class KeyValueStore : IDisposable
     /// <inheritdoc cref="DefaultFlushRetryTime"/>
     public TimeSpan flushRetryTime { get; set; } = DefaultFlushRetryTime;
 
+    /// <summary>The keys the store holds.</summary>
     public IReadOnlyCollection<string> keys => values.Keys;
 
     /// <summary>
@@ -93,6 +111,7 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Whether changes are waiting for <see cref="Commit"/>.</summary>
     public bool hasUncommittedChanges => clearedSinceCommit || changedKeys.Count > 0;
 
+    /// <summary>Sets the value under the key; written at the next <see cref="Commit"/>.</summary>
     public void Set(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -125,6 +144,7 @@ public sealed class KeyValueStore : IDisposable
         return values.GetValueOrDefault(key)?.Text();
     }
 
+    /// <summary>The value under the key, as a try-get.</summary>
     public bool TryGet(string key, out string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -134,6 +154,7 @@ public sealed class KeyValueStore : IDisposable
         return found;
     }
 
+    /// <summary>Whether the key has a value.</summary>
     public bool Has(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -141,6 +162,7 @@ public sealed class KeyValueStore : IDisposable
         return values.ContainsKey(key);
     }
 
+    /// <summary>Removes the key and its value.</summary>
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -151,6 +173,7 @@ public sealed class KeyValueStore : IDisposable
         changedKeys.Add(key);
     }
 
+    /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         ThrowIfClosed();
@@ -213,12 +236,15 @@ public sealed class KeyValueStore : IDisposable
             if (writer?.TakeCheckpointFailure() is { } message)
                 LogCheckpointFailure(message);
             writer = null;
+            fileLock?.Dispose();
+            fileLock = null;
             if (!written)
                 Log.Error($"Key-value store '{filePath}' closed without its last changes: they could not be written ({failureAtClose}).");
         }
         return written;
     }
 
+    /// <summary>Commits and closes the store.</summary>
     public void Dispose() => Close();
 
     /// <summary>Lets tests wait for the background checkpoint that a commit may have started.</summary>

@@ -47,18 +47,20 @@ internal sealed class StoreFile : IDisposable
     }
 
     /// <summary>
-    /// Reads the entries of the file. A file that cannot be read as an intact store is moved aside
-    /// (with its -wal and -shm) untouched, the error is logged, and a new empty file takes its place.
+    /// Reads the entries of the file. A file that SQLite reads and finds malformed or not a store is moved aside
+    /// (with its -wal and -shm) untouched, the error is logged, and a new empty file takes its place. A file that
+    /// cannot be written, or that SQLite cannot open at all, is no damage: that fails and leaves every file in place.
     /// </summary>
     public static StoreFile OpenOrRecover(string path, Dictionary<string, StoredText> entries)
     {
+        StoreFileAccess.CheckWritable(path);
         if (StoreFileAside.Exists(path))
         {
             try
             {
                 ReadChecked(path, entries);
             }
-            catch (Exception e) when (e is SqliteException or StoreFileDamagedException)
+            catch (Exception e) when (IsDamage(e))
             {
                 var asidePath = StoreFileAside.Move(path);
                 Log.Error($"Key-value store '{path}' could not be opened ({e.Message}). " +
@@ -68,6 +70,14 @@ internal sealed class StoreFile : IDisposable
         }
         return new StoreFile(path);
     }
+
+    private static bool IsDamage(Exception e) => e switch
+    {
+        StoreFileDamagedException => true,
+        // The primary code: the extended ones add detail below it.
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB,
+        _ => false,
+    };
 
     /// <summary>Writes the changes in one transaction; on failure nothing is written.</summary>
     public void Write(StoreChanges changes)

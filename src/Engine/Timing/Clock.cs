@@ -22,17 +22,22 @@ public sealed class Clock
     /// <summary>The delta used when the host gives none and the longest delta of a scene's first frame.</summary>
     public float nominalFrameTime { get; }
 
+    /// <summary>Frames run so far.</summary>
     public int frameCount { get; private set; }
+    /// <summary>Scaled seconds the current frame counts (capped, so that a stall is no jump).</summary>
     public float deltaTime { get; private set; }
 
     /// <summary>Real seconds of this frame, capped at <see cref="MaximumDeltaTime"/>, always above 0.</summary>
     public float unscaledDeltaTime { get; private set; }
 
+    /// <summary>Scaled game time since the start, in seconds.</summary>
     public double timeAsDouble { get; private set; }
+    /// <summary>Scaled game time since the start, in seconds.</summary>
     public float time => (float)timeAsDouble;
 
     /// <summary>Real seconds since start-up, as sampled at the start of this frame.</summary>
     public double realtimeAsDouble { get; private set; }
+    /// <summary>Real seconds since the start.</summary>
     public float realtimeSinceStartup => (float)realtimeAsDouble;
 
     /// <summary>Factor from real to game time, 0 or more; 0 freezes game time and timed waits but not frames.</summary>

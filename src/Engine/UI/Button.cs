@@ -6,8 +6,10 @@ namespace Engine;
 /// </summary>
 public class Button : Component, IUIElement, IPointerClickHandler
 {
+    /// <summary>Whether clicks count.</summary>
     public bool interactable { get; set; } = true;
 
+    /// <summary>What runs when the button is clicked.</summary>
     public ButtonClick onClick { get; private set; } = new();
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer)

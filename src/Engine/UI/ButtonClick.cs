@@ -10,14 +10,17 @@ public sealed class ButtonClick
 {
     private List<Binding> bindings = new();
 
+    /// <summary>How many handlers are bound.</summary>
     public int count => bindings.Count;
 
+    /// <summary>Binds a handler.</summary>
     public void Add(Action handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         bindings.Add(new Binding { call = handler });
     }
 
+    /// <summary>Binds a handler called with <paramref name="argument"/>.</summary>
     public void Add(Action<SceneObject> handler, SceneObject argument)
     {
         ArgumentNullException.ThrowIfNull(handler);
@@ -25,6 +28,7 @@ public sealed class ButtonClick
         bindings.Add(new Binding { callWithObject = handler, argument = argument });
     }
 
+    /// <summary>Unbinds every handler.</summary>
     public void Clear() => bindings.Clear();
 
     /// <summary>Runs every handler; one that throws is logged and the others still run.</summary>

@@ -29,6 +29,7 @@ public class Canvas : Component, IUIElement
     /// <summary>Drawing order among canvases (and, for world canvases, among sprites); higher draws later, on top.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>The screen size the layout is designed for; the canvas scales to fit the real screen.</summary>
     public Vector2 referenceResolution
     {
         get => reference;
@@ -49,6 +50,7 @@ public class Canvas : Component, IUIElement
         set { distance = value; UpdateLayout(); }
     }
 
+    /// <summary>The canvas's rectangle node.</summary>
     public RectNode rectNode => (RectNode)node;
 
     /// <summary>The nearest canvas above this canvas's object; null for a root canvas.</summary>
@@ -65,6 +67,7 @@ public class Canvas : Component, IUIElement
         }
     }
 
+    /// <summary>Whether the canvas is not inside another canvas.</summary>
     public bool isRootCanvas => parentCanvas is null;
 
     /// <summary>The render mode in effect: the root canvas's.</summary>
@@ -148,6 +151,7 @@ public class Canvas : Component, IUIElement
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate()
     {
         runtime.GetSystem<UISystem>();

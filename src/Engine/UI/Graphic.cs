@@ -6,11 +6,13 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : Component, IUIElement
 {
+    /// <summary>The graphic's colour (its tint).</summary>
     public Color color { get; set; } = Color.white;
 
     /// <summary>Whether the pointer can hit this element (see <see cref="PointerHitTest"/>).</summary>
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>The graphic's rectangle node: anchors, size and position.</summary>
     public RectNode rectNode => (RectNode)node;
 
     /// <summary>The nearest canvas on this object or above it; null outside any canvas.</summary>

@@ -12,6 +12,7 @@ public class Image : Graphic
     /// <summary>The picture; null draws a plain rectangle.</summary>
     public Sprite? sprite { get; set; }
 
+    /// <summary>How the sprite fills the rectangle: simple, sliced or filled.</summary>
     public ImageType type { get; set; } = ImageType.Simple;
 
     /// <summary>For <see cref="ImageType.Sliced"/>: the corner size in sprite pixels, drawn as that many rect units (at most half the rectangle).</summary>

@@ -9,6 +9,7 @@ namespace Engine;
 /// </summary>
 public static class PointerHitTest
 {
+    /// <summary>The topmost graphic that takes the pointer at <paramref name="screenPoint"/>, or null.</summary>
     public static Graphic? FindTopmost(Vector2 screenPoint) => FindTopmost(Runtime.current, screenPoint);
 
     internal static Graphic? FindTopmost(Runtime runtime, Vector2 screenPoint)

@@ -21,6 +21,7 @@ public class RectNode : Node
     [ThreadStatic]
     private static List<(RectNode node, Vector2 anchored)>? keptPositions;
 
+    /// <summary>Rectangle nodes come only with the scene objects of canvases.</summary>
     protected internal RectNode()
     {
     }

@@ -6,16 +6,19 @@ namespace Engine;
 /// </summary>
 public abstract class TextGraphic : Graphic
 {
+    /// <summary>The text shown (with colour tags when <see cref="richText"/>).</summary>
     public string text { get; set; } = "";
 
     /// <summary>Height of a line in rect units.</summary>
     public float fontSize { get; set; } = 14f;
 
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAlignment alignment { get; set; } = TextAlignment.UpperLeft;
 
     /// <summary>Whether lines break at the rectangle's width; otherwise they run past it.</summary>
     public bool wrapping { get; set; } = true;
 
+    /// <summary>Set in the bold face.</summary>
     public bool bold { get; set; }
 
     /// <summary>Whether colour tags are read; when off the tags are drawn as written.</summary>

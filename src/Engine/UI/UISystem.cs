@@ -26,8 +26,10 @@ public sealed class UISystem : FrameSystem
     private SceneObject? frameHit;
     private bool frameIsTouch;
 
+    /// <inheritdoc/>
     public override FramePoint point => FramePoint.PointerEvents;
 
+    /// <inheritdoc/>
     protected override void Run()
     {
         var canvases = runtime.components.OnActiveObjects(typeof(Canvas));

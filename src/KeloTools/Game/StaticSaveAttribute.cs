@@ -84,23 +84,36 @@ public sealed class StaticSaveAttribute : Attribute
     // so that the next Save, which overwrites the key, destroys no player data. A stored null is the member's value
     // when the member is declared to hold null; for a member declared never null that holds a value, a text that reads
     // as no value at all ("" or null) is damage: it would leave every reader of the member failing.
+    // A record that mended parts of itself is kept, and its text is copied aside the same way.
     private static object? ReadOrKeepAside(string key, MemberInfo member, Type memberType)
     {
+        object? value;
         try
         {
-            var value = GamePrefs.GetObject(key, memberType);
+            value = GamePrefs.GetObject(key, memberType);
             if (value is null && IsNeverNull(member) && member.GetValue(null) is not null)
                 throw new JsonException("The stored text holds no value.");
-            return value;
         }
         catch (Exception error)
         {
-            var text = GamePrefs.GetString(key)!;
-            GamePrefs.SetString(key + UnreadableSuffix, text);
-            Log.Error($"[StaticSaveAttribute-Load] The text stored under {key} cannot be read as {memberType.Name} " +
-                $"({error.GetType().Name}: {error.Message}); it is kept under {key + UnreadableSuffix}: {text}");
+            KeepAside(key, $"cannot be read as {memberType.Name} ({error.GetType().Name}: {error.Message})");
             throw;
         }
+        if (value is IMendedOnRead { mendedOnRead.Count: > 0 } mended)
+        {
+            KeepAside(key, $"was read as {memberType.Name} with damaged parts mended ({string.Join("; ", mended.mendedOnRead)})");
+            // The mended record replaces the damaged text at once, so the next start reads it sound.
+            GamePrefs.SetObject(key, value);
+            GamePrefs.Save();
+        }
+        return value;
+    }
+
+    private static void KeepAside(string key, string what)
+    {
+        var text = GamePrefs.GetString(key)!;
+        GamePrefs.SetString(key + UnreadableSuffix, text);
+        Log.Error($"[StaticSaveAttribute-Load] The text stored under {key} {what}; it is kept under {key + UnreadableSuffix}: {text}");
     }
 
     private static bool IsNeverNull(MemberInfo member)

@@ -13,8 +13,11 @@ public sealed partial class AutoplayDriver : FrameSystem
     /// <summary>Frames over which the pointer travels from the shape to where it lets go.</summary>
     public const int DragFrames = 6;
 
-    /// <summary>At most this many frames of holding still for the lifted shape to catch up before letting go.</summary>
-    private const int SettleFrames = 40;
+    /// <summary>
+    /// At most this long (the game's clock, as every wait of the bot) of holding still for the lifted shape to catch up
+    /// before letting go: counted in frames, a high frame rate would cut it short of the shape's glide.
+    /// </summary>
+    private const float SettleSeconds = 2f / 3f;
 
     private const float HalfSquare = BoardLayout.squareSize / 2f;
 
@@ -23,10 +26,13 @@ public sealed partial class AutoplayDriver : FrameSystem
     private const int MaxStackState = 256;
 
     /// <summary>How long a click on a window's or menu's button may take to take its screen away.</summary>
-    private const int ClickSettleFrames = 60;
+    private const float ClickSettleSeconds = 1f;
 
-    /// <summary>With nothing achieved for a minute of frames the bot gives up rather than spin for ever.</summary>
-    private const int StallFrames = 3600;
+    /// <summary>
+    /// With nothing achieved for a minute the bot gives up rather than spin for ever. The minute is the game's clock,
+    /// not a count of frames: at a high frame rate the game's own waits (the splash, the end of a game) take many more.
+    /// </summary>
+    private const float StallSeconds = 60f;
 
     private readonly PointerHand hand;
 
@@ -39,7 +45,7 @@ public sealed partial class AutoplayDriver : FrameSystem
     private readonly Stack<IEnumerator> gesture = new();
     // Held weakly: the finished game's scene is unloaded by a restart, and nothing should keep it.
     private WeakReference<GameManager>? finishedGame;
-    private int framesWithoutProgress;
+    private float secondsWithoutProgress;
     private string lastScene = "";
 
     private AutoplayDriver(AutoplayOptions options, InputState input)
@@ -55,6 +61,9 @@ public sealed partial class AutoplayDriver : FrameSystem
 
     /// <summary>Set once the bounds are reached (the program is then asked to quit) or the bot gave up.</summary>
     public bool isFinished { get; private set; }
+
+    /// <summary>Set when the bot gave up because nothing happened for a minute: it stopped before its bounds.</summary>
+    public bool gaveUp { get; private set; }
 
     /// <summary>Starts the bot on the runtime; it acts from the end of the next frame.</summary>
     public static AutoplayDriver Attach(Runtime runtime, AutoplayOptions options)
@@ -133,6 +142,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         if (game.touchManager.activeShape != null)
             return LetGo();
         if (game.lockCollider.enabled) return null;
+        tally.StartPlay();
         return PlanMove(game, mode);
     }
 
@@ -176,9 +186,9 @@ public sealed partial class AutoplayDriver : FrameSystem
     /// </summary>
     private IEnumerator AwaitThenPlay(GameManager game, Shape shape, Placement placement, string state, GameMode mode)
     {
-        for (var frame = 0; !IsPickable(shape); frame++)
+        for (var waited = 0f; !IsPickable(shape); waited += Time.unscaledDeltaTime)
         {
-            if (frame == SettleFrames || game == null || game.isGameOver || game.lockCollider.enabled
+            if (waited >= SettleSeconds || game == null || game.isGameOver || game.lockCollider.enabled
                 || !IsInState(SaveData.player.activeBoard, state))
                 yield break;
             yield return null;
@@ -203,7 +213,7 @@ public sealed partial class AutoplayDriver : FrameSystem
             hand.Move(Vector2.Lerp(grab, PointerFor(game, shape, placement), step / (float)DragFrames));
             yield return null;
         }
-        for (var frame = 0; frame < SettleFrames && shape != null && !CoversPlacement(game, shape, placement); frame++)
+        for (var waited = 0f; waited < SettleSeconds && shape != null && !CoversPlacement(game, shape, placement); waited += Time.unscaledDeltaTime)
         {
             hand.Move(PointerFor(game, shape, placement));
             yield return null;
@@ -214,7 +224,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         yield return null;
         // A placed shape is destroyed in the frame of its drop; a failed one went back to its slot.
         if (shape != null) yield break;
-        tally.CountMove(mode);
+        tally.CountMove(mode, SaveData.player.BoardOf(mode).currentScore);
         RememberMove(stateBefore, placement);
         Progress();
         if (tally.moves >= options.moves) Finish();
@@ -234,7 +244,7 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator Click(Component button)
     {
         yield return Tap(button);
-        for (var frame = 0; frame < ClickSettleFrames && button != null && IsReachable(button); frame++)
+        for (var waited = 0f; waited < ClickSettleSeconds && button != null && IsReachable(button); waited += Time.unscaledDeltaTime)
             yield return null;
     }
 
@@ -383,7 +393,7 @@ public sealed partial class AutoplayDriver : FrameSystem
         return length;
     }
 
-    private void Progress() => framesWithoutProgress = 0;
+    private void Progress() => secondsWithoutProgress = 0f;
 
     private void WatchForStall()
     {
@@ -392,8 +402,11 @@ public sealed partial class AutoplayDriver : FrameSystem
             lastScene = Scenes.activeName;
             Progress();
         }
-        if (++framesWithoutProgress < StallFrames || isFinished) return;
-        Log.Error($"[AutoplayDriver-Run] Nothing happened for {StallFrames} frames in {Scenes.activeName}; the bot stops.");
+        // Real time as the game's clock counts it: a stopped time scale does not hide a stall.
+        secondsWithoutProgress += Time.unscaledDeltaTime;
+        if (secondsWithoutProgress < StallSeconds || isFinished) return;
+        Log.Error($"[AutoplayDriver-Run] Nothing happened for {StallSeconds:0} seconds in {Scenes.activeName}; the bot stops.");
+        gaveUp = true;
         Finish();
     }
 

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Text;
 
 /// <summary>
-/// What the bot has played: the games it finished and their final scores per mode, its successful moves, and how
-/// fast it went (moves per second of wall-clock time, from its first frame).
+/// What the bot has played: the games it finished and their final scores per mode, the score of a game it left
+/// unfinished, its successful moves, and how fast it went (moves and frames per second of wall-clock time from its
+/// first chance to move, so that the program's start-up is left out).
 /// </summary>
 public sealed class AutoplayTally
 {
@@ -20,25 +21,37 @@ public sealed class AutoplayTally
 
     public int GamesOf(GameMode mode) => byMode[mode].scores.Count;
     public int MovesOf(GameMode mode) => byMode[mode].moves;
-    public int BestScoreOf(GameMode mode) => byMode[mode].scores.DefaultIfEmpty(0).Max();
-    public double MeanScoreOf(GameMode mode) => byMode[mode].scores.DefaultIfEmpty(0).Average();
+    /// <summary>The score of the mode's game the bot moved in and did not see end; null when there is none.</summary>
+    public int? UnfinishedScoreOf(GameMode mode) => byMode[mode].unfinished;
+
+    /// <summary>Over the finished games and the unfinished one's score so far.</summary>
+    public int BestScoreOf(GameMode mode) => byMode[mode].allScores.DefaultIfEmpty(0).Max();
+    public double MeanScoreOf(GameMode mode) => byMode[mode].allScores.DefaultIfEmpty(0).Average();
+
+    /// <summary>The bot could move for the first time: the clock starts.</summary>
+    public void StartPlay()
+    {
+        if (!clock.IsRunning && clock.Elapsed == TimeSpan.Zero) clock.Start();
+    }
 
     public void CountFrame()
     {
-        if (!clock.IsRunning) clock.Start();
-        frames++;
+        if (clock.IsRunning) frames++;
     }
 
-    public void CountMove(GameMode mode)
+    /// <summary>A move that went through, and the game's score after it.</summary>
+    public void CountMove(GameMode mode, int score)
     {
         moves++;
         byMode[mode].moves++;
+        byMode[mode].unfinished = score;
     }
 
     public void CountGame(GameMode mode, int finalScore)
     {
         games++;
         byMode[mode].scores.Add(finalScore);
+        byMode[mode].unfinished = null;
     }
 
     public void Stop() => clock.Stop();
@@ -52,8 +65,10 @@ public sealed class AutoplayTally
         text.Append(culture, $"{movesPerSecond:0} moves per second").AppendLine();
         foreach (var (mode, record) in byMode)
         {
-            if (record.moves == 0 && record.scores.Count == 0) continue;
-            text.Append(culture, $"  {mode}: {record.scores.Count} games, {record.moves} moves, ");
+            if (record.moves == 0 && !record.allScores.Any()) continue;
+            text.Append(culture, $"  {mode}: {record.scores.Count} games");
+            if (record.unfinished is not null) text.Append(" and 1 unfinished");
+            text.Append(culture, $", {record.moves} moves, ");
             text.Append(culture, $"mean score {MeanScoreOf(mode):0.0}, best score {BestScoreOf(mode)}").AppendLine();
         }
         return text.ToString();
@@ -62,6 +77,9 @@ public sealed class AutoplayTally
     private sealed class ModeRecord
     {
         public readonly List<int> scores = [];
+        public int? unfinished;
         public int moves;
+
+        public IEnumerable<int> allScores => unfinished is { } score ? scores.Append(score) : scores;
     }
 }

@@ -5,10 +5,31 @@
 /// </summary>
 public static class PlacementChooser
 {
-    private static readonly GreedyBrain shovelBrain = new();
+    /// <summary>What a host's choice of brain says: the greedy rules, whatever is shipped.</summary>
+    public const string Greedy = "greedy";
 
-    /// <summary>The brain that <see cref="Choose"/> asks; the host sets it once at start-up.</summary>
-    public static PlacementBrain brain { get; set; } = new GreedyBrain();
+    private static readonly GreedyBrain greedy = new();
+    private static readonly GreedyBrain shovelBrain = new();
+    private static PlacementBrain? everyMode;
+    private static Dictionary<GameMode, PlacementBrain> byMode = [];
+
+    /// <summary>The brain that <see cref="Choose"/> asks in the mode being played.</summary>
+    public static PlacementBrain brain => everyMode ?? byMode.GetValueOrDefault(SaveData.settings.gameMode) ?? greedy;
+
+    /// <summary>Plays every mode with the brain; null = the greedy rules.</summary>
+    public static void Use(PlacementBrain? brainForEveryMode) => (everyMode, byMode) = (brainForEveryMode, []);
+
+    /// <summary>
+    /// The host's choice at start-up: <see cref="Greedy"/>, a network file (refused with the toolkit's load error),
+    /// or null for the networks shipped with the game, the greedy rules where a mode has none.
+    /// </summary>
+    public static void Use(string? choice)
+    {
+        if (choice is null)
+            (everyMode, byMode) = (null, ShippedBrains.Load());
+        else
+            Use(choice == Greedy ? null : NetworkBrain.Load(choice));
+    }
 
     /// <summary>
     /// The best placement of the offer (one pattern per slot, null for an empty slot), or null when no shape fits.

@@ -76,9 +76,22 @@ public readonly record struct SquareSet(UInt128 bits)
     /// <summary>The squares of the set none of whose four neighbours is in it; squares off the board are outside.</summary>
     public SquareSet Lonely()
     {
-        var neighbours = ((bits & ~lastColumn) << 1) | ((bits & ~firstColumn) >> 1) | (bits << Size) | (bits >> Size);
-        return new SquareSet(bits & ~neighbours);
+        return new SquareSet(bits & ~(SideNeighbours() | UpDownNeighbours()));
     }
+
+    /// <summary>
+    /// How many squares of the set have no neighbour in it across (left or right) and how many none up or down;
+    /// squares off the board are outside.
+    /// </summary>
+    public (int across, int down) ShutIn()
+    {
+        return ((int)UInt128.PopCount(bits & ~SideNeighbours()), (int)UInt128.PopCount(bits & ~UpDownNeighbours()));
+    }
+
+    // The squares beside a square of the set in its row, and those above or below one (beyond the board too).
+    private UInt128 SideNeighbours() => ((bits & ~lastColumn) << 1) | ((bits & ~firstColumn) >> 1);
+
+    private UInt128 UpDownNeighbours() => (bits << Size) | (bits >> Size);
 
     /// <summary>How many pairs of side-by-side squares have one square in the set and the other not; the rim makes no pair.</summary>
     public int CountBorders()

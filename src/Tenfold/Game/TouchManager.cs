@@ -98,7 +98,8 @@ public sealed partial class TouchManager : Component
     {
         var game = GameManager.instance;
         SoundManager.instance.PlayBlockDropOkClip();
-        SaveData.player.activeBoard.moveCounter++;
+        var board = SaveData.player.activeBoard;
+        board.moveCounter = GameManager.SaturatingAdd(board.moveCounter, 1);
         Statistics.RecordMove();
         lastInjectPosition = shape.node.position;
         game.AddScore(shape.node.childCount);

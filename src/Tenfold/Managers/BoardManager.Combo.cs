@@ -3,6 +3,9 @@ public sealed partial class BoardManager
 {
     private const int LineLength = SaveData.Board.ColumnCount;
 
+    /// <summary>What a clearing of three lines or more adds to the shake meter, the most one clearing adds.</summary>
+    public const float LargestShakeGain = 0.6f;
+
     /// <summary>
     /// The squares of every full line, rows first, then columns; 10 entries per line, so a square on a full row
     /// and a full column is listed twice. Squares under the held shape count as filled.
@@ -76,7 +79,7 @@ public sealed partial class BoardManager
     private static ComboFXTextType ComboTypeOf(int n) =>
         n >= 3 * LineLength ? ComboFXTextType.Excellent : n >= 2 * LineLength ? ComboFXTextType.Great : ComboFXTextType.Good;
 
-    internal static float ShakeGain(int n) => n >= 3 * LineLength ? 0.6f : n >= 2 * LineLength ? 0.3f : 0.15f;
+    internal static float ShakeGain(int n) => n >= 3 * LineLength ? LargestShakeGain : n >= 2 * LineLength ? 0.3f : 0.15f;
 
     private static bool IsFilled(Array2DWrapper<SaveData.Cell> grid, int r, int c, List<BlockEmpty>? blocksUnderShape)
     {

@@ -40,13 +40,19 @@ public sealed partial class GameManager : Singleton<GameManager>
             lockCollider.enabled = isInputLocked;
     }
 
-    /// <summary>Every point of the game passes through here: raises the highest score with the current one, then saves.</summary>
+    /// <summary>
+    /// Every point of the game passes through here: raises the highest score with the current one, then saves.
+    /// The score stops at the largest int rather than wrapping round to a negative one.
+    /// </summary>
     public void AddScore(int value)
     {
         var board = SaveData.player.activeBoard;
-        board.currentScore += value;
+        board.currentScore = SaturatingAdd(board.currentScore, value);
         if (board.highestScore < board.currentScore)
             board.highestScore = board.currentScore;
         SaveData.Save();
     }
+
+    /// <summary>The sum, held at the ends of the int range instead of wrapping.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

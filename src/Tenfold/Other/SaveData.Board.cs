@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 
 public static partial class SaveData
 {
@@ -79,18 +78,44 @@ public static partial class SaveData
 
         object ICloneable.Clone() => Clone();
 
+        /// <summary>Why this board, as read from the store, cannot be played; null when it can. Not stored.</summary>
+        public string? damage { get; private set; }
+
         /// <summary>
         /// A read board gets its grid view over its own freshly read cells (the stored view's array is a second copy).
-        /// A board without exactly 100 cells, or without its boosters or its offer, would break every later frame, so
-        /// it is refused like unreadable text.
+        /// A board holding what the game cannot make would break later frames (a colour without a picture, an offer
+        /// without a template, a score that wraps): it is marked damaged, and the player record replaces it.
         /// </summary>
         void IAfterRead.OnAfterRead()
         {
+            damage = FindDamage();
+            if (damage is null)
+                UseCells(cells);
+        }
+
+        private string? FindDamage()
+        {
             if (cells is null || cells.Length != CellCount || Array.IndexOf(cells, null) >= 0)
-                throw new JsonException($"A stored board needs {CellCount} cells, but its cells are {Describe(cells)}.");
+                return $"it needs {CellCount} cells, but its cells are {Describe(cells)}";
             if (shovelBooster is null || undoBooster is null || shapeIndices is null)
-                throw new JsonException("A stored board needs its two boosters and its list of offered shapes.");
-            UseCells(cells);
+                return "it needs its two boosters and its list of offered shapes";
+            var badCell = Array.FindIndex(cells, cell => !cell.isPlayable);
+            if (badCell >= 0)
+                return $"cell {badCell} holds a state, colour or bomb counter that the game cannot make";
+            if (!shovelBooster.IsPlayableAs(BoosterType.Shovel, BoosterAmount) || !undoBooster.IsPlayableAs(BoosterType.Undo, BoosterAmount))
+                return $"a booster is of the wrong type or its amount is outside 0 to {BoosterAmount}";
+            if (shapeIndices.Count > PanelBuilder.SlotCount || shapeIndices.Exists(index => index < 0 || index >= ShapeBuilder.patterns.Count))
+                return $"its offer is not at most {PanelBuilder.SlotCount} of the shapes 0 to {ShapeBuilder.patterns.Count - 1}";
+            if (moveCounter < 0 || currentScore < 0 || highestScore < 0)
+                return "a counter or a score is negative";
+            // The last tick of a timed game may leave a remainder below 0 until the game's end clears it.
+            if (!(timeFillerValue >= TimeSlider.TimeStep && timeFillerValue <= 1f))
+                return "the time left is outside 0 to 1";
+            // Over 1 the meter still holds the shake that its next step starts: a drop and the end of a shake may
+            // each have added the largest gain before it.
+            if (!(shakeFillerValue >= 0f && shakeFillerValue < 1f + 2f * BoardManager.LargestShakeGain))
+                return "the shake meter is outside what the clearings can fill";
+            return null;
         }
 
         private static string Describe(Cell[]? stored) => stored switch

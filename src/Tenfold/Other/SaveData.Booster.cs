@@ -16,6 +16,9 @@ public static partial class SaveData
             this.amount = amount;
         }
 
+        /// <summary>Whether the game can make this count for a booster of that type: from 0 to the uses a game starts with.</summary>
+        public bool IsPlayableAs(BoosterType type, int startAmount) => boosterType == type && amount >= 0 && amount <= startAmount;
+
         public Booster Clone() => new(boosterType, amount);
 
         object ICloneable.Clone() => Clone();

@@ -10,9 +10,9 @@ public sealed class FontProbe : Component
 {
     protected override void OnFrame()
     {
-        using (var fonts = FontLibrary.Load(null))
+        using (var fonts = FontLibrary.Load(null, "English"))
             Log.Info($"System: {Describe(fonts)}, bold face of its own {fonts.Bold != fonts.Regular}");
-        using (var fonts = FontLibrary.Load(typeof(FontProbe).Assembly.Location))
+        using (var fonts = FontLibrary.Load(typeof(FontProbe).Assembly.Location, "English"))
             Log.Info($"Not a font: {Describe(fonts)}");
         Application.Quit();
     }

@@ -47,11 +47,21 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
     public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
 
+    /// <summary>
+    /// Runs the host without a display under another program that then starts it (<paramref name="wrapper"/>: the
+    /// program and its arguments, such as setpriv to run as another user).
+    /// </summary>
+    public HostRun RunUnder(IReadOnlyList<string> wrapper, params string[] args) =>
+        Start(wrapper[0], [.. wrapper.Skip(1), DotnetHost(), HostAssembly, .. args], withDisplay: false);
+
     /// <summary>The test assembly, which in the host's tests also runs as a program showing a test scene (see <c>Scenes/TestScenes.cs</c>).</summary>
     public static string TestSceneAssembly => Assembly.GetExecutingAssembly().Location;
 
     /// <summary>Runs the host in a virtual X display with its data folder inside the temporary HOME.</summary>
     public HostRun RunInWindow(params string[] args) => StartInDisplay([HostAssembly, "--data-dir", DataDirectory, .. args]);
+
+    /// <summary>Runs the program in a virtual X display as a player starts it: no --data-dir, so the default folder in the temporary HOME.</summary>
+    public HostRun RunInWindowAsPlayer(params string[] args) => StartInDisplay([HostAssembly, .. args]);
 
     /// <summary>Runs the host with one of this assembly's test scenes instead of the game, in a virtual X display.</summary>
     public HostRun RunSceneInWindow(string scene, params string[] args) =>
@@ -69,10 +79,12 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    // The virtual screen is large enough for a 1080 × 1920 window.
+    // The virtual screen is large enough for a 1080 × 1920 window. The authority file lives in the temporary HOME:
+    // xvfb-run's own temporary folder sometimes fails its clean-up after a run that ends at once, and xvfb-run then
+    // exits with code 5 instead of the program's.
     private HostRun StartInDisplay(string[] hostArgs) =>
         Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
+            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
 
     private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
     {

@@ -129,10 +129,10 @@ public sealed class KeyValueStoreTests : IDisposable
         var first = new KeyValueStore(path);
         first.Set("lost", "2");
         first.Delete("kept");
-        // Simulate a crash: drop the store without Close, then read the file with another store.
-        using var second = new KeyValueStore(path);
-        Assert.Equal("1", second.Get("kept"));
-        Assert.False(second.Has("lost"));
+        // As a crash leaves it: the store, still open, holds its lock, so the file is read over a connection of its own.
+        Assert.Equal("1", ReadWithOwnConnection("kept"));
+        Assert.Null(ReadWithOwnConnection("lost"));
+        Assert.Equal(1, RowCount());
         first.Close();
     }
 

@@ -94,8 +94,13 @@ public sealed class AutoplayDriverTests
 
         session.RunToEnd(3 * FramesToFirstMove);
 
-        Assert.Equal((1, 7, 2), (session.tally.GamesOf(GameMode.Classic), session.tally.BestScoreOf(GameMode.Classic), session.tally.moves));
+        Assert.Equal((1, 2), (session.tally.GamesOf(GameMode.Classic), session.tally.moves));
         Assert.Equal(2, SaveData.player.classicBoard.moveCounter);
+        // The restarted game is unfinished: its score joins the finished game's 7 in the mean and the best.
+        var unfinished = SaveData.player.classicBoard.currentScore;
+        Assert.Equal(unfinished, session.tally.UnfinishedScoreOf(GameMode.Classic));
+        Assert.Equal(Math.Max(7, unfinished), session.tally.BestScoreOf(GameMode.Classic));
+        Assert.Equal((7 + unfinished) / 2.0, session.tally.MeanScoreOf(GameMode.Classic));
         Assert.Empty(session.Errors());
     }
 

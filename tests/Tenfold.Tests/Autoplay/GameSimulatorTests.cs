@@ -20,8 +20,7 @@ public sealed class GameSimulatorTests
     public void The_simulator_plays_the_game_the_bot_plays_move_for_move(GameMode mode, int seed)
     {
         var watcher = new WatchingBrain(mode, seed);
-        var installed = PlacementChooser.brain;
-        PlacementChooser.brain = watcher;
+        PlacementChooser.Use(watcher);
         try
         {
             using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = Moves, boosters = false }, seed);
@@ -33,7 +32,7 @@ public sealed class GameSimulatorTests
         }
         finally
         {
-            PlacementChooser.brain = installed;
+            PlacementChooser.Use((PlacementBrain?)null);
         }
     }
 

@@ -129,13 +129,18 @@ public sealed class StoredRecordTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenCells))]
-    public void A_stored_board_without_exactly_100_cells_is_refused_and_kept_aside(string cells)
+    public void A_stored_board_without_exactly_100_cells_is_replaced_alone_and_the_text_kept_aside(string cells)
     {
-        using var session = GameSession.Start(store);
+        using var session = GameSession.Start(store, () =>
+        {
+            SaveData.player.classicBoard.highestScore = 70;
+            SaveData.player.timedBoard.highestScore = 40;
+        });
         var player = JsonNode.Parse(GameSession.StoredText("SaveData.player"))!.AsObject();
         player["timedBoard"]!["cells"] = JsonNode.Parse(cells);
         var broken = player.ToJsonString();
-        Assert.Throws<JsonException>(() => JsonRecords.FromJson<SaveData.Player>(broken));
+        Assert.Contains(JsonRecords.FromJson<SaveData.Player>(broken)!.mendedOnRead, line => line.StartsWith("the Timed board was damaged"));
+        var classicBefore = JsonRecords.ToJson(SaveData.player.classicBoard);
         store.store.Set("SaveData.player", broken);
         store.store.Commit();
 
@@ -143,10 +148,11 @@ public sealed class StoredRecordTests : IDisposable
 
         Assert.Equal(broken, store.store.Get("SaveData.player.unreadable"));
         Assert.Contains(session.host.LogLines(LogLevel.Error), line => line.Contains("SaveData.player.unreadable"));
-        // The game goes on with a fresh record instead of failing every frame; the text is not lost.
+        // The timed game starts afresh with its best score instead of failing every frame; the other games stay.
         Assert.All(SaveData.player.timedBoard.cells, cell => Assert.Equal(BlockState.BlockEmpty, cell.blockState));
+        Assert.Equal(40, SaveData.player.timedBoard.highestScore);
+        Assert.Equal(classicBefore, JsonRecords.ToJson(SaveData.player.classicBoard));
         session.host.Step(5);
-        Assert.Equal(3, SaveData.player.classicBoard.shapeIndices.Count);
         Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
         Assert.Equal(broken, store.store.Get("SaveData.player.unreadable"));
     }

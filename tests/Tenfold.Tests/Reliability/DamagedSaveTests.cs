@@ -7,8 +7,9 @@ namespace Tenfold.Tests.Reliability;
 /// <summary>
 /// The program started over a store whose saved records were damaged, and played by the bot through the menu into a
 /// game: a text it cannot read is logged with its key and kept aside under key + ".unreadable", that record starts
-/// from its default while the other one loads, and no later frame raises anything. Readable oddities behave as the
-/// game is designed to treat them.
+/// from its default while the other one loads, and no later frame raises anything. A player whose damage lies in
+/// boards or histories is read with those mended and the rest kept, its text kept aside the same way. Readable
+/// oddities behave as the game is designed to treat them.
 /// </summary>
 [Collection(AutoplayRuns.Name)]
 public sealed class DamagedSaveTests : IDisposable
@@ -23,8 +24,16 @@ public sealed class DamagedSaveTests : IDisposable
 
     public void Dispose() => temporary.Dispose();
 
-    /// <summary>How the damage is made from the good texts, and whether the game can read what it leaves.</summary>
-    private sealed record Damage(string key, Func<JsonNode, string> text, bool readable = false);
+    /// <summary>What the game makes of a damaged text.</summary>
+    private enum Outcome
+    {
+        Unreadable,
+        Mended,
+        Readable,
+    }
+
+    /// <summary>How the damage is made from the good texts, and what the game makes of what it leaves.</summary>
+    private sealed record Damage(string key, Func<JsonNode, string> text, Outcome outcome = Outcome.Unreadable);
 
     private static readonly Dictionary<string, Damage> damages = new()
     {
@@ -35,37 +44,37 @@ public sealed class DamagedSaveTests : IDisposable
         ["a flag written as a word"] = new(SettingsKey, settings => Edit(settings, s => s["musicEnabled"] = "yes")),
         ["a score written as a word"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["currentScore"] = "fifty")),
         ["a mode written as its name"] = new(SettingsKey, settings => Edit(settings, s => s["gameMode"] = "Bomb")),
-        ["a board of 50 cells"] = new(PlayerKey, player => Edit(player, p => Cut(p["classicBoard"]!["cells"]!.AsArray(), 50))),
-        ["a null cell"] = new(PlayerKey, player => Edit(player, p => p["timedBoard"]!["cells"]![17] = null)),
-        ["no cells at all"] = new(PlayerKey, player => Edit(player, p => p["bombBoard"]!["cells"] = null)),
+        ["a board of 50 cells"] = new(PlayerKey, player => Edit(player, p => Cut(p["classicBoard"]!["cells"]!.AsArray(), 50)), Outcome.Mended),
+        ["a null cell"] = new(PlayerKey, player => Edit(player, p => p["timedBoard"]!["cells"]![17] = null), Outcome.Mended),
+        ["no cells at all"] = new(PlayerKey, player => Edit(player, p => p["bombBoard"]!["cells"] = null), Outcome.Mended),
         ["a huge string for a number"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["highestScore"] = new string('9', 4_000_000))),
         ["an empty settings text"] = new(SettingsKey, _ => ""),
         ["an empty player text"] = new(PlayerKey, _ => ""),
         ["a player that is null"] = new(PlayerKey, _ => "null"),
         ["a player that is a list"] = new(PlayerKey, _ => "[]"),
-        ["a history that is null"] = new(PlayerKey, player => Edit(player, p => p["oldClassicBoardStates"] = null)),
-        ["a board that is null"] = new(PlayerKey, player => Edit(player, p => p["timedBoard"] = null)),
-        ["a history entry that is null"] = new(PlayerKey, player => Edit(player, p => p["oldClassicBoardStates"]![0] = null)),
-        ["a booster that is null"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["undoBooster"] = null)),
-        ["an offer that is null"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["shapeIndices"] = null)),
-        ["a gameMode of 7"] = new(SettingsKey, settings => Edit(settings, s => s["gameMode"] = 7), readable: true),
+        ["a history that is null"] = new(PlayerKey, player => Edit(player, p => p["oldClassicBoardStates"] = null), Outcome.Mended),
+        ["a board that is null"] = new(PlayerKey, player => Edit(player, p => p["timedBoard"] = null), Outcome.Mended),
+        ["a history entry that is null"] = new(PlayerKey, player => Edit(player, p => p["oldClassicBoardStates"]![0] = null), Outcome.Mended),
+        ["a booster that is null"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["undoBooster"] = null), Outcome.Mended),
+        ["an offer that is null"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["shapeIndices"] = null), Outcome.Mended),
+        ["a gameMode of 7"] = new(SettingsKey, settings => Edit(settings, s => s["gameMode"] = 7), Outcome.Readable),
         ["negative booster amounts"] = new(PlayerKey, player => Edit(player, p =>
         {
             p["classicBoard"]!["shovelBooster"]!["amount"] = -2;
             p["classicBoard"]!["undoBooster"]!["amount"] = -5;
-        }), readable: true),
+        }), Outcome.Mended),
         ["unknown members"] = new(PlayerKey, player => Edit(player, p =>
         {
             p["cheats"] = new JsonObject { ["coins"] = 1_000_000 };
             p["classicBoard"]!["bonus"] = new string('x', 100_000);
-        }), readable: true),
+        }), Outcome.Readable),
         ["a history of 15 boards"] = new(PlayerKey, player => Edit(player, p =>
         {
             var history = p["oldClassicBoardStates"]!.AsArray();
             while (history.Count < 15) history.Add(history[0]!.DeepClone());
-        }), readable: true),
+        }), Outcome.Readable),
         ["an offered shape that does not exist"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["shapeIndices"] = new JsonArray(99, 1)),
-            readable: true),
+            Outcome.Mended),
     };
 
     public static TheoryData<string> Kinds => [.. damages.Keys];
@@ -80,24 +89,24 @@ public sealed class DamagedSaveTests : IDisposable
         using var session = Play();
 
         var startup = session.host.log.entries.Take(session.startupLogCount).Where(e => e.level == LogLevel.Error).Select(e => e.text).ToList();
-        if (damage.readable)
+        if (damage.outcome == Outcome.Readable)
         {
             Assert.Empty(startup);
             Assert.Null(temporary.store.Get(damage.key + StaticSaveAttribute.UnreadableSuffix));
         }
         else
         {
-            Assert.Contains(startup, line => line.StartsWith($"[StaticSaveAttribute-Load] The text stored under {damage.key} cannot be read"));
+            var what = damage.outcome == Outcome.Mended ? "was read as Player with damaged parts mended" : "cannot be read";
+            Assert.Contains(startup, line => line.StartsWith($"[StaticSaveAttribute-Load] The text stored under {damage.key} {what}"));
             Assert.Equal(damaged, temporary.store.Get(damage.key + StaticSaveAttribute.UnreadableSuffix));
         }
-        // The other record was read all the same; the damaged one started afresh.
-        var playerLoaded = damage.key != PlayerKey || damage.readable;
+        // The other record was read all the same; an unreadable one started afresh, a mended one kept its best score.
+        var playerLoaded = damage.key != PlayerKey || damage.outcome != Outcome.Unreadable;
         Assert.Equal(playerLoaded ? StoredBest : 0, bestAtStart);
         Assert.Equal(Moves, session.tally.moves);
         Assert.Equal(GameMode.Classic, SaveData.settings.gameMode);
-        Assert.Equal(kind == "an offered shape that does not exist" ? 1 : 0, LaterErrors(session).Count);
-        if (kind != "negative booster amounts")
-            Assert.Empty(RecordInvariants.Check(SaveData.settings, SaveData.player));
+        Assert.Empty(LaterErrors(session));
+        Assert.Empty(RecordInvariants.Check(SaveData.settings, SaveData.player));
     }
 
     [Fact]
@@ -117,17 +126,22 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Empty(LaterErrors(session));
     }
 
-    [Fact]
-    public void Negative_booster_amounts_leave_both_buttons_unusable_and_the_amounts_as_they_were()
+    [Theory]
+    [InlineData("negative booster amounts")]
+    [InlineData("a board of 50 cells")]
+    [InlineData("an offered shape that does not exist")]
+    public void A_damaged_board_continues_from_the_last_state_its_history_holds(string kind)
     {
-        StoreGoodRecordsAnd(damages["negative booster amounts"]);
+        StoreGoodRecordsAnd(damages[kind]);
 
-        using var session = Play();
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Classic], moves = Moves }, store: temporary);
 
         var board = SaveData.player.classicBoard;
-        Assert.Equal((-2, -5), (board.shovelBooster.amount, board.undoBooster.amount));
-        Assert.Equal(0.5f, session.game!.shovelBooster.canvasGroup.alpha);
-        Assert.Equal(0.5f, session.game!.undoBooster.canvasGroup.alpha);
+        Assert.Equal((3, 3), (board.shovelBooster.amount, board.undoBooster.amount));
+        Assert.Equal((50, StoredBest, 4), (board.currentScore, board.highestScore, board.moveCounter));
+        Assert.Equal([3, 9, 0], board.shapeIndices);
+        Assert.Equal(6, board.cells.Count(cell => cell.blockState == BlockState.BlockOn));
+        Assert.Equal(JsonRecords.ToJson(board), JsonRecords.ToJson(SaveData.player.oldClassicBoardStates[^1]));
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Tenfold.Tests.Reliability.Fuzzing;
 
 /// <summary>
 /// The JSON record reader fed damaged saves and random JSON: it reads a record or fails with <see cref="JsonException"/>,
-/// nothing else, and a player it reads always has its boards and histories, each board its 100 cells under a view
-/// over them.
+/// nothing else, and a player it reads always has its boards and histories, each board sound, with its 100 cells under
+/// a view over them. A board read alone that the game cannot play is marked damaged, for its player to replace.
 /// </summary>
 public sealed class JsonRecordFuzzTests
 {
@@ -96,11 +96,14 @@ public sealed class JsonRecordFuzzTests
         {
             SaveData.Player player => new[] { player.classicBoard, player.timedBoard, player.bombBoard }
                 .Concat(player.oldClassicBoardStates).Concat(player.oldTimedBoardStates).Concat(player.oldBombBoardStates),
+            SaveData.Board { damage: not null } => [],
             SaveData.Board board => [board],
             _ => [],
         };
         foreach (var board in boards)
         {
+            if (board.damage is not null)
+                throw new InvalidOperationException($"A player was read with a damaged board: {board.damage}.");
             if (board.cells is not { Length: SaveData.Board.CellCount } || Array.IndexOf(board.cells, null) >= 0)
                 throw new InvalidOperationException("A board was read without its 100 cells.");
             for (var i = 0; i < board.cells.Length; i++)

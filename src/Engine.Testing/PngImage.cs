@@ -2,9 +2,9 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace RaylibHost.Tests;
+namespace Engine.Testing;
 
-/// <summary>Minimal PNG reader for screenshots: 8-bit RGB or RGBA, not interlaced. Pixels from the top-left.</summary>
+/// <summary>Minimal PNG reader for screenshots (a window test checks what was drawn): 8-bit RGB or RGBA, not interlaced. Pixels from the top-left.</summary>
 public sealed class PngImage
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -17,9 +17,12 @@ public sealed class PngImage
         this.rgba = rgba;
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>The pixel at column <paramref name="x"/> and row <paramref name="y"/> (from the top-left), as 8-bit channels.</summary>
     public (byte R, byte G, byte B, byte A) this[int x, int y]
     {
         get
@@ -29,9 +32,11 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many different colours the image holds: a flat, empty frame has one.</summary>
     public int DistinctColorCount() =>
         Enumerable.Range(0, Width * Height).Select(i => BinaryPrimitives.ReadInt32LittleEndian(rgba.AsSpan(i * 4))).Distinct().Count();
 
+    /// <summary>Reads a PNG file, such as a host's --screenshot.</summary>
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

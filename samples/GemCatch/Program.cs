@@ -1,0 +1,4 @@
+using GemCatch;
+using RaylibHost;
+
+return DesktopHost.RunCommandLine(GemCatchGame.Name, args, GemCatchGame.Register);

@@ -19,6 +19,7 @@ public static class Cache<T>
     // The entries of each engine object, by call site; the object itself as key is the site without a file.
     private static readonly ConditionalWeakTable<EngineObject, Dictionary<Site, T>> s_ByObject = new();
 
+    /// <summary>The value under the key, as a try-get.</summary>
     public static bool TryGetValue(object key, [MaybeNullWhen(false)] out T value)
     {
         if (!Owned(key, out var owner, out var site)) return s_Entries.TryGetValue(key, out value);
@@ -26,12 +27,14 @@ public static class Cache<T>
         return s_ByObject.TryGetValue(owner, out var entries) && entries.TryGetValue(site, out value);
     }
 
+    /// <summary>Whether the key has a value.</summary>
     public static bool HasKey(object key) => TryGetValue(key, out _);
 
     /// <summary>Fails with the dictionary's key-not-found error for an absent key.</summary>
     public static T GetValue(object key) =>
         TryGetValue(key, out var value) ? value : throw new KeyNotFoundException($"The given key '{key}' was not present in the dictionary.");
 
+    /// <summary>The value under the key, or the default.</summary>
     public static T? GetValueOrDefault(object key) => TryGetValue(key, out var value) ? value : default;
 
     /// <summary>Fails with the dictionary's duplicate-key error for a present key.</summary>
@@ -41,6 +44,7 @@ public static class Cache<T>
         else s_Entries.Add(key, value);
     }
 
+    /// <summary>Sets the value under the key.</summary>
     public static void SetValue(object key, T value)
     {
         if (Owned(key, out var owner, out var site)) EntriesOf(owner)[site] = value;

@@ -67,6 +67,28 @@ public sealed class DesktopProcess : IDisposable
     public HostRun RunSceneInWindow(string scene, params string[] args) =>
         StartInDisplay([TestSceneAssembly, scene, "--data-dir", DataDirectory, .. args]);
 
+    /// <summary>
+    /// Runs the host as <see cref="RunInWindow"/> does and, once the file has at least the given number of lines (a
+    /// save journal, say), sends it the signal by name (TERM, HUP); returns the run as it ended.
+    /// </summary>
+    public HostRun RunInWindowAndSignal(string signal, string file, int lines, params string[] args)
+    {
+        // A shell runs the host in the background and watches the file; its own exit code is the host's.
+        const string watcher = """
+            "$@" &
+            host=$!
+            while kill -0 "$host" 2>/dev/null && [ "$(cat "$WATCHED_FILE" 2>/dev/null | wc -l)" -lt "$WATCHED_LINES" ]; do sleep 0.05; done
+            kill -s "$SIGNAL_TO_SEND" "$host" 2>/dev/null
+            wait "$host"
+            """;
+        Environment["WATCHED_FILE"] = file;
+        Environment["WATCHED_LINES"] = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Environment["SIGNAL_TO_SEND"] = signal;
+        return Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
+            ["-a", "-s", "-screen 0 2048x2048x24", "sh", "-c", watcher, "sh", DotnetHost(), HostAssembly, "--data-dir", DataDirectory, .. args],
+            withDisplay: true);
+    }
+
     public void Dispose()
     {
         try

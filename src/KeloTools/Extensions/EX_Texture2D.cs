@@ -115,7 +115,7 @@ public static class EX_Texture2D
         me.SetPixels(addWidth / 2, addHeight / 2, w, h, pixels);
     }
 
-    /// <summary>Grows the texture by <paramref name="value"/> pixels each way.</summary>
+    /// <summary>Grows the texture by transparent margins: <c>value.x</c> pixels wider and <c>value.y</c> taller.</summary>
     public static void Expand(this Texture me, Vector2Int value) => me.Expand(value.x, value.y);
 
     /// <summary>A sprite of the whole texture, centred.</summary>

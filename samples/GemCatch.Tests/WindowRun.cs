@@ -37,7 +37,9 @@ public sealed class WindowRun : IDisposable
         };
         // The tests run inside dotnet itself; the program runs on the same one.
         var dotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
-        string[] all = ["-a", "-s", "-screen 0 1024x1024x24", dotnet, Path.Combine(AppContext.BaseDirectory, program),
+        // The X authority file lives in the temporary HOME: xvfb-run's own temporary folder sometimes fails its
+        // clean-up after a short run, and xvfb-run then exits with its own code instead of the program's.
+        string[] all = ["-a", "-f", Path.Combine(home, ".Xauthority"), "-s", "-screen 0 1024x1024x24", dotnet, Path.Combine(AppContext.BaseDirectory, program),
             "--data-dir", Path.Combine(home, "data"), .. args];
         foreach (var arg in all) start.ArgumentList.Add(arg);
         start.Environment["HOME"] = home;

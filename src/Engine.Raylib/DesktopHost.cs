@@ -34,10 +34,11 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         return options is null ? exitCode : new DesktopHost(options, setUp).Run();
     }
 
-    /// <summary>Runs until the window closes, the game quits or --frames are spent; returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
+    /// <summary>Runs until the window closes, the game quits, --frames are spent or a signal asks it to close (<see cref="CloseSignals"/>); returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {
         var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
+        using var signals = new CloseSignals();
         using var window = GameWindow.Open(options);
         if (window is null)
         {
@@ -63,7 +64,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
-            RunFrames(window, runtime, renderer, audio, firstFrames);
+            RunFrames(window, runtime, renderer, audio, firstFrames, signals);
         }
         finally
         {
@@ -80,11 +81,11 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         return saved ? 0 : NotSavedExitCode;
     }
 
-    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames)
+    private void RunFrames(GameWindow window, Runtime runtime, SceneRenderer renderer, AudioPlayer audio, FirstFrameLog firstFrames, CloseSignals signals)
     {
         using var input = new InputFeeder(X11ClickWatcher.TryOpen());
         var windowEvents = new WindowEvents(window.IsFocused, window.IsMinimized);
-        for (var frame = 1; !window.CloseRequested && !Application.quitRequested; frame++)
+        for (var frame = 1; !window.CloseRequested && !Application.quitRequested && !signals.requested; frame++)
         {
             var view = window.View;
             var viewPixels = window.ViewPixels;

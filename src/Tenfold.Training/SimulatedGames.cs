@@ -10,13 +10,7 @@ public static class SimulatedGames
     public static GameRecord Play(GameMode mode, int seed, PlacementBrain brain, int maxMoves, bool clockRuns = true)
     {
         var simulator = new GameSimulator(mode, new RandomGenerator(seed), clockRuns);
-        var moves = 0;
-        while (!simulator.isOver && moves < maxMoves && simulator.AnyFits())
-        {
-            var placement = brain.Choose(simulator.board, simulator.offer, simulator.bombsCountDown, simulator.random)!.Value;
-            simulator.Play(placement);
-            moves++;
-        }
+        var moves = simulator.PlayOn(brain, maxMoves);
         return new GameRecord(simulator.score, moves);
     }
 

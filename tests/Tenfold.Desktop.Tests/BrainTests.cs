@@ -23,6 +23,20 @@ public sealed class BrainTests : IDisposable
         Assert.NotEqual(first, greedy);
     }
 
+    [Fact]
+    public void Without_a_brain_the_bot_plays_bomb_games_with_the_network_shipped_for_the_mode()
+    {
+        var shipped = Path.Combine(desktop.Home, "shipped.net");
+        ((NetworkBrain)ShippedBrains.Load()[GameMode.Bomb]).network.Save(shipped);
+
+        var byDefault = Play(null, "default", "bomb");
+        var fromFile = Play(shipped, "file", "bomb");
+        var greedy = Play("greedy", "greedy", "bomb");
+
+        Assert.Equal(fromFile, byDefault);
+        Assert.NotEqual(greedy, byDefault);
+    }
+
     [Theory]
     [InlineData("16 1\n0\n", "The network file has too few lines!")]
     [InlineData("16 0\n", "Layer sizes must be positive!")]
@@ -52,10 +66,11 @@ public sealed class BrainTests : IDisposable
     }
 
     // The player's record the run left in its store: the board, the offer and the score after its moves.
-    private string? Play(string brain, string folder)
+    private string? Play(string? brain, string folder, string mode = "classic")
     {
         var data = Path.Combine(desktop.Home, folder);
-        var run = desktop.Run("--headless", "--data-dir", data, "--mode", "classic", "--moves", "60", "--seed", "4", "--brain", brain);
+        string[] chosen = brain is null ? [] : ["--brain", brain];
+        var run = desktop.Run(["--headless", "--data-dir", data, "--mode", mode, "--moves", "60", "--seed", "4", .. chosen]);
         Assert.True(run.ExitCode == 0, run.ToString());
         using var store = KeyValueStore.OpenInFolder(data);
         return store.Get("SaveData.player");

@@ -68,11 +68,12 @@ public sealed class HeadlessAutoplayTests : IDisposable
     }
 
     [Fact]
-    public void At_2000_frames_a_second_the_bot_waits_out_the_games_pauses_and_plays_its_moves()
+    public void At_5000_frames_a_second_the_bot_waits_out_the_games_pauses_and_plays_its_moves()
     {
-        var run = desktop.Run("--headless", "--data-dir", desktop.DataDirectory, "--fps", "2000", "--mode", "classic", "--moves", "5", "--seed", "3");
+        var run = desktop.Run("--headless", "--data-dir", desktop.DataDirectory, "--fps", "5000", "--mode", "classic", "--moves", "5", "--seed", "3");
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Autoplay: 0 games, 5 moves", run.Output);
         Assert.Contains("  Classic: 0 games and 1 unfinished, 5 moves", run.Output);
         Assert.DoesNotContain("Nothing happened", run.Output + run.Error);
     }

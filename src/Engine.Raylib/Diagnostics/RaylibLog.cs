@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace RaylibHost;
 
 /// <summary>Sends Raylib's own lines to the engine log, so they land in the log file and reach the console like the rest.</summary>
-public static unsafe class RaylibLog
+internal static unsafe class RaylibLog
 {
     /// <summary>Takes over Raylib's output; its information lines (the GL driver, loaded textures) go to the file only.</summary>
     public static void Attach()

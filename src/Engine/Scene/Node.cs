@@ -43,7 +43,7 @@ public class Node : EngineObject
         set => sceneObject.name = value;
     }
 
-    /// <summary>The parent node, or null for a root; setting it keeps the world position.</summary>
+    /// <summary>The parent node, or null for a root (<see cref="SetParent"/> changes it).</summary>
     public Node? parent
     {
         get { ThrowIfDestroyed(); return parentNode; }

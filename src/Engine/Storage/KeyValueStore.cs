@@ -221,7 +221,7 @@ public sealed class KeyValueStore : IDisposable
     public bool Close()
     {
         if (closed)
-            return true;
+            return healthAtClose == StoreHealth.Good;
         var written = false;
         try
         {

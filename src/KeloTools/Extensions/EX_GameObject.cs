@@ -23,12 +23,16 @@ public static class EX_GameObject
         return null;
     }
 
+    /// <summary>The object's <typeparamref name="T"/>, added first when it has none.</summary>
     public static T GetOrAddComponent<T>(this SceneObject me) where T : Component => (T)me.GetOrAddComponent(typeof(T));
 
+    /// <summary>The object's component of <paramref name="type"/>, added first when it has none.</summary>
     public static Component GetOrAddComponent(this SceneObject me, Type type) => me.Get(type) ?? me.Add(type);
 
+    /// <summary>Adds a <typeparamref name="T"/> unless the object has one.</summary>
     public static void AddComponentIfAbsent<T>(this SceneObject me) where T : Component => me.GetOrAddComponent(typeof(T));
 
+    /// <summary>Adds a component of <paramref name="type"/> unless the object has one.</summary>
     public static void AddComponentIfAbsent(this SceneObject me, Type type) => me.GetOrAddComponent(type);
 
     /// <summary>A copy of the template with the template's own placement.</summary>
@@ -42,11 +46,14 @@ public static class EX_GameObject
     public static SceneObject Instantiate(this SceneObject me, Vector3 position, Node parent) =>
         EngineObject.Clone(me, position, me.node.rotation, parent);
 
+    /// <summary>A copy of the component's object; returns the copy's matching component.</summary>
     public static T Instantiate<T>(this T me) where T : Component => ComponentOf<T>(me.sceneObject.Instantiate());
 
+    /// <summary>A copy of the component's object at <paramref name="position"/>; returns the copy's matching component.</summary>
     public static T Instantiate<T>(this T me, Vector3 position) where T : Component =>
         ComponentOf<T>(me.sceneObject.Instantiate(position));
 
+    /// <summary>A copy of the component's object at <paramref name="position"/> under <paramref name="parent"/>; returns the copy's matching component.</summary>
     public static T Instantiate<T>(this T me, Vector3 position, Node parent) where T : Component =>
         ComponentOf<T>(me.sceneObject.Instantiate(position, parent));
 

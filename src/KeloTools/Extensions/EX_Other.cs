@@ -6,8 +6,10 @@ namespace KeloTools;
 /// <summary>String, enumeration, screen and camera helpers, and whole-object save and load.</summary>
 public static class EX_Other
 {
+    /// <summary>Whether the text is null or empty.</summary>
     public static bool IsNullOrEmpty(this string? me) => string.IsNullOrEmpty(me);
 
+    /// <summary>Whether the text is null, empty or only white space.</summary>
     public static bool IsNullOrWhiteSpace(this string? me) => string.IsNullOrWhiteSpace(me);
 
     /// <summary>Replaces oldValue by newValue until none is left; newValue must not contain oldValue.</summary>
@@ -66,6 +68,7 @@ public static class EX_Other
             Vector3.Project(diagonal, me.node.up).magnitude);
     }
 
+    /// <summary>The enum value as its number.</summary>
     public static int ToInt(this Enum me) => Convert.ToInt32(me, CultureInfo.InvariantCulture);
 
     /// <summary>Stores me as JSON (scrambled when asked) under the key and commits the store; false for a blank key.</summary>

@@ -14,19 +14,24 @@ public static class EX_Reflection
         .GetMethod("MemberwiseClone", AnyInstance)!
         .CreateDelegate<Func<object, object>>();
 
+    /// <summary>Whether the type is a built-in number type.</summary>
     public static bool IsNumericType(this Type type) =>
         type.IsIntegerType() || Type.GetTypeCode(type) is TypeCode.Single or TypeCode.Double or TypeCode.Decimal;
 
     // Type.GetTypeCode reports an enumeration as its underlying type.
+    /// <summary>Whether the type is a built-in whole-number type.</summary>
     public static bool IsIntegerType(this Type type) => Type.GetTypeCode(type) is
         TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16 or
         TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64;
 
+    /// <summary>Whether the type is a constructed form of the generic type definition <paramref name="type"/>.</summary>
     public static bool IsGenericType(this Type me, Type type) =>
         me.IsConstructedGenericType && me.GetGenericTypeDefinition() == type;
 
+    /// <summary>Whether the type is <paramref name="type"/> or derives from it.</summary>
     public static bool IsSubclassOrSame(this Type me, Type type) => me == type || me.IsSubclassOf(type);
 
+    /// <summary>The type of a field or property.</summary>
     public static Type GetVariableType(this MemberInfo member) => member switch
     {
         FieldInfo field => field.FieldType,
@@ -34,6 +39,7 @@ public static class EX_Reflection
         _ => throw new ArgumentException(NotAVariable),
     };
 
+    /// <summary>The value of a field or property of <paramref name="obj"/> (null for statics).</summary>
     public static object? GetValue(this MemberInfo member, object? obj) => member switch
     {
         FieldInfo field => field.GetValue(obj),
@@ -41,6 +47,7 @@ public static class EX_Reflection
         _ => throw new ArgumentException(NotAVariable),
     };
 
+    /// <summary>Sets a field or property of <paramref name="obj"/> (null for statics).</summary>
     public static void SetValue(this MemberInfo member, object? obj, object? value)
     {
         switch (member)
@@ -51,6 +58,7 @@ public static class EX_Reflection
         }
     }
 
+    /// <summary>The value of a field or property, or of one element of it when <paramref name="arrayIndex"/> is given.</summary>
     public static object? GetValue(this MemberInfo member, object? obj, int? arrayIndex)
     {
         var value = member.GetValue(obj);
@@ -61,6 +69,7 @@ public static class EX_Reflection
         return indexer.GetValue(value, [IndexArgument(indexer, index)]);
     }
 
+    /// <summary>Sets a field or property, or one element of it when <paramref name="arrayIndex"/> is given.</summary>
     public static void SetValue(this MemberInfo member, object? obj, object? value, int? arrayIndex)
     {
         var container = member.GetValue(obj);
@@ -81,6 +90,7 @@ public static class EX_Reflection
         member.SetValue(obj, container);
     }
 
+    /// <summary>The object at a dotted path of fields and properties below <paramref name="root"/> (array elements as "name[i]").</summary>
     public static object? GetNestedInstance(object root, string variablePath)
     {
         var current = (object?)root;
@@ -92,6 +102,7 @@ public static class EX_Reflection
         return current;
     }
 
+    /// <summary>Sets the object at a dotted path of fields and properties below <paramref name="root"/>.</summary>
     public static void SetNestedInstance(object root, string variablePath, object? value)
     {
         var parts = variablePath.Split(PathSeparators);
@@ -134,6 +145,7 @@ public static class EX_Reflection
         throw new MissingMemberException(type.FullName, name);
     }
 
+    /// <summary>A deep copy: nested objects and arrays copied too.</summary>
     public static object GetDeepClone(object value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -155,11 +167,14 @@ public static class EX_Reflection
         }
     }
 
+    /// <summary>A shallow copy: the object's fields copied as they are.</summary>
     public static object GetMemberwiseClone(object value) => memberwiseClone(value);
 
+    /// <summary>The fields and properties of the type that the flags select.</summary>
     public static MemberInfo[] GetVariables(this Type type, BindingFlags selection) =>
         type.GetMembers(selection).Where(member => member is FieldInfo or PropertyInfo).ToArray();
 
+    /// <summary>The type's conversion operator from <paramref name="inputType"/> to <paramref name="returnType"/>, or null.</summary>
     public static MethodInfo? GetConversionOperator(this Type me, Type inputType, Type returnType) =>
         me.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
             .FirstOrDefault(method =>
@@ -167,6 +182,7 @@ public static class EX_Reflection
                 method.ReturnType == returnType &&
                 method.GetParameters() is [var parameter] && parameter.ParameterType == inputType);
 
+    /// <summary>The type itself or the nearest base type with the name, or null.</summary>
     public static Type? FindAncestorType(this Type me, string ancestorName)
     {
         for (var type = me.BaseType; type != null; type = type.BaseType)

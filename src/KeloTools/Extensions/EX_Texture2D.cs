@@ -11,6 +11,7 @@ public static class EX_Texture2D
     /// <summary>Every pixel becomes (0, 0, 0, 0).</summary>
     public static void Clear(this Texture me) => me.SetColor(Color.clear);
 
+    /// <summary>Fills the whole texture with one colour.</summary>
     public static void SetColor(this Texture me, Color color) => Fill(me, color, 0, 0, me.width, me.height);
 
     /// <summary>Colours the pixels inside <paramref name="rect"/>.</summary>
@@ -98,6 +99,7 @@ public static class EX_Texture2D
         }
     }
 
+    /// <summary>Resizes the texture to the new size.</summary>
     public static void SetScale(this Texture me, Vector2Int newScale) => me.SetScale(newScale.x, newScale.y);
 
     /// <summary>
@@ -113,13 +115,16 @@ public static class EX_Texture2D
         me.SetPixels(addWidth / 2, addHeight / 2, w, h, pixels);
     }
 
+    /// <summary>Grows the texture by transparent margins: <c>value.x</c> pixels wider and <c>value.y</c> taller.</summary>
     public static void Expand(this Texture me, Vector2Int value) => me.Expand(value.x, value.y);
 
     /// <summary>A sprite of the whole texture, centred.</summary>
     public static Sprite MakeSprite(this Texture me, float pixelsPerUnit = 1f) => me.MakeSprite(me.GetFullRect(), s_Centre, pixelsPerUnit);
 
+    /// <summary>A sprite of the part <paramref name="rect"/>, centred.</summary>
     public static Sprite MakeSprite(this Texture me, Rect rect, float pixelsPerUnit = 1f) => me.MakeSprite(rect, s_Centre, pixelsPerUnit);
 
+    /// <summary>A sprite of the whole texture with the pivot given.</summary>
     public static Sprite MakeSprite(this Texture me, Vector2 pivot, float pixelsPerUnit = 1f) =>
         me.MakeSprite(me.GetFullRect(), pivot, pixelsPerUnit);
 
@@ -127,8 +132,10 @@ public static class EX_Texture2D
     public static Sprite MakeSprite(this Texture me, Rect rect, Vector2 pivot, float pixelsPerUnit = 1f) =>
         Sprite.Create(me, rect, pivot, pixelsPerUnit);
 
+    /// <summary>Whether the pixel lies inside the texture.</summary>
     public static bool IsValidPixelPosition(this Texture me, int x, int y) => x >= 0 && x < me.width && y >= 0 && y < me.height;
 
+    /// <summary>Whether the pixel lies inside the texture.</summary>
     public static bool IsValidPixelPosition(this Texture me, Vector2Int position) => me.IsValidPixelPosition(position.x, position.y);
 
     /// <summary>Copies the whole active render target into the texture at (0, 0).</summary>
@@ -137,8 +144,10 @@ public static class EX_Texture2D
     /// <summary>Copies <paramref name="rect"/> of the active render target into the texture at (0, 0).</summary>
     public static void ReadPixels(this Texture me, Rect rect) => me.ReadPixels(rect);
 
+    /// <summary>The whole texture as a rectangle.</summary>
     public static Rect GetFullRect(this Texture me) => new(0f, 0f, me.width, me.height);
 
+    /// <summary>The whole texture as a rectangle of pixels.</summary>
     public static RectInt GetFullRectInt(this Texture me) => new(0, 0, me.width, me.height);
 
     // A single row or column has no span to spread over: it shows the gradient's start.

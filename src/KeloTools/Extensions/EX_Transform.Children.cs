@@ -34,8 +34,10 @@ public static partial class EX_Transform
     /// <summary>The component of type T on child <paramref name="i"/>, or null; an index outside the children fails.</summary>
     public static T? GetChild<T>(this Node me, int i) where T : class => me.GetChild(i).sceneObject.Get<T>();
 
+    /// <summary>The last child, or null.</summary>
     public static Node? GetLastChild(this Node me) => me.childCount == 0 ? null : me.GetChild(me.childCount - 1);
 
+    /// <summary>The last child's <typeparamref name="T"/>, or null.</summary>
     public static T? GetLastChild<T>(this Node me) where T : class =>
         me.childCount == 0 ? null : me.GetChild<T>(me.childCount - 1);
 

@@ -9,6 +9,7 @@ public static partial class EX_Transform
     private const int WorldSpace = 0;
     private const int LocalSpace = 1;
 
+    /// <summary>The position in the world (space 0) or relative to the parent (space 1).</summary>
     public static Vector3 GetPosition3D(this Node me, int space) => space switch
     {
         WorldSpace => me.position,
@@ -24,12 +25,14 @@ public static partial class EX_Transform
         me.SetPosition3D(value, space);
     }
 
+    /// <summary>Sets the position in the world (space 0) or relative to the parent (space 1).</summary>
     public static void SetPosition3D(this Node me, Vector3 value, int space)
     {
         if (space == WorldSpace) me.position = value;
         else if (space == LocalSpace) me.localPosition = value;
     }
 
+    /// <summary>The rotation in the world (space 0) or relative to the parent (space 1).</summary>
     public static Quaternion GetRotation3D(this Node me, int space) => space switch
     {
         WorldSpace => me.rotation,
@@ -37,6 +40,7 @@ public static partial class EX_Transform
         _ => throw InvalidSpace(),
     };
 
+    /// <summary>Sets the rotation in the world (space 0) or relative to the parent (space 1).</summary>
     public static void SetRotation3D(this Node me, Quaternion value, int space)
     {
         if (space == WorldSpace) me.rotation = value;
@@ -51,6 +55,7 @@ public static partial class EX_Transform
         _ => throw InvalidSpace(),
     };
 
+    /// <summary>Sets the rotation from Euler angles, in the world (space 0) or relative to the parent (space 1).</summary>
     public static void SetAngles(this Node me, Vector3 value, int space)
     {
         if (space == WorldSpace) me.eulerAngles = value;
@@ -69,6 +74,7 @@ public static partial class EX_Transform
     /// <summary>The local scale becomes (value, value, current z scale).</summary>
     public static void SetUniformSize2D(this Node me, float value) => me.SetScale2D(new Vector3(value, value, 0f));
 
+    /// <summary>Sets the local scale to the same size on every axis.</summary>
     public static void SetUniformSize3D(this Node me, float value) => me.localScale = new Vector3(value, value, value);
 
     /// <summary>The local scale takes x and y of <paramref name="value"/> and keeps its z.</summary>

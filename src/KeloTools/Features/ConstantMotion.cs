@@ -6,21 +6,32 @@ namespace KeloTools;
 /// </summary>
 public abstract class ConstantMotion : Component
 {
+    /// <summary>The step per second: a distance for a mover, angles for a rotator.</summary>
     public Vector3 forceVector;
 
+    /// <summary>Draw the step between <see cref="minForceVector"/> and <see cref="maxForceVector"/> at the start.</summary>
     public bool useRandomForceVector;
+    /// <summary>Smallest random step.</summary>
     public Vector3 minForceVector;
+    /// <summary>Largest random step.</summary>
     public Vector3 maxForceVector;
 
+    /// <summary>Flip the whole step's sign at random at the start.</summary>
     public bool useRandomSign;
+    /// <summary>Flip x's sign at random at the start.</summary>
     public bool useRandomSignX;
+    /// <summary>Flip y's sign at random at the start.</summary>
     public bool useRandomSignY;
+    /// <summary>Flip z's sign at random at the start.</summary>
     public bool useRandomSignZ;
 
+    /// <summary>0 moves along the world axes, 1 along the object's own.</summary>
     public int space;
 
+    /// <summary>Whether the motion follows scaled or real time.</summary>
     public TimeMode timeMode = TimeMode.ScaledTime;
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         if (useRandomForceVector) forceVector = Randomize.Range(minForceVector, maxForceVector);
@@ -30,6 +41,7 @@ public abstract class ConstantMotion : Component
         if (useRandomSignZ) forceVector.z *= Randomize.signed;
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         var worldAxes = space switch

@@ -8,18 +8,25 @@ namespace KeloTools;
 /// </summary>
 public sealed class Destroyer : Component
 {
+    /// <summary>Destroy the object once <see cref="timer"/> seconds have passed.</summary>
     public bool useTimer;
+    /// <summary>Seconds until the object is destroyed.</summary>
     public float timer;
 
+    /// <summary>Destroy the object once it is <see cref="distance"/> away from <see cref="position"/>.</summary>
     public bool useDistance;
+    /// <summary>The distance that destroys the object.</summary>
     public float distance;
 
+    /// <summary>Measure from where the object started instead of <see cref="position"/>.</summary>
     public bool useStartPosition = true;
+    /// <summary>The point the distance is measured from.</summary>
     public Vector3 position;
 
     /// <summary>0: world position; 1: position relative to the parent.</summary>
     public int space;
 
+    /// <inheritdoc/>
     protected override IEnumerator OnStartRoutine()
     {
         if (useStartPosition) position = node.GetPosition3D(space);
@@ -28,6 +35,7 @@ public sealed class Destroyer : Component
         Destroy(sceneObject);
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         // Exactly at the allowed distance the object stays.

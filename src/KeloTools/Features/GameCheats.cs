@@ -33,8 +33,10 @@ public sealed class GameCheats : Singleton<GameCheats>
     /// <summary>The cheat flag toggled by the menu; kept for the life of the component, never stored.</summary>
     public bool isImmortal { get; set; }
 
+    /// <summary>Shows the cheats menu.</summary>
     public void ShowMenu() => canvas!.sceneObject.SetActive(true);
 
+    /// <summary>Hides the cheats menu.</summary>
     public void HideMenu() => canvas!.sceneObject.SetActive(false);
 
     /// <summary>
@@ -63,8 +65,10 @@ public sealed class GameCheats : Singleton<GameCheats>
         this.DebugLog("unlock levels");
     }
 
+    /// <summary>A placeholder cheat: logs that it was used.</summary>
     public void AddMoney() => this.DebugLog("add money");
 
+    /// <summary>Opens the language list (a button per shipped language).</summary>
     public void OnClickLanguages()
     {
         menuButtons!.SetActive(false);
@@ -86,6 +90,7 @@ public sealed class GameCheats : Singleton<GameCheats>
         Scenes.Load(mainMenuScene);
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         // An instance created without a menu has nothing to open.

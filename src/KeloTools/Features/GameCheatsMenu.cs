@@ -11,6 +11,7 @@ namespace KeloTools;
 /// </summary>
 public static class GameCheatsMenu
 {
+    /// <summary>Sorting order of the menu's canvas: above the game's own.</summary>
     public const int DefaultSortingOrder = 1000;
 
     // Where the localization looks for language files.

@@ -8,6 +8,7 @@ public class GameMessage<T>
     /// <summary>The same action may be added more than once; each registration runs.</summary>
     public void AddListener(Action<T> listener) => action.Add(listener);
 
+    /// <summary>Removes the last registration of <paramref name="listener"/>.</summary>
     public void RemoveListener(Action<T> listener) => action.RemoveLast(listener);
 
     /// <summary>Runs the listeners registered at the moment of the call, in registration order; an error ends it.</summary>

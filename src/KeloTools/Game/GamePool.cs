@@ -8,6 +8,7 @@ public class GamePool
     private readonly SceneObject prefab;
     private readonly Queue<SceneObject> pool = new();
 
+    /// <summary>A pool of copies of <paramref name="prefab"/>; <see cref="GetPool"/> shares one per template.</summary>
     public GamePool(SceneObject prefab) => this.prefab = prefab;
 
     /// <summary>The pool registered for the template, created on first request.</summary>
@@ -25,6 +26,7 @@ public class GamePool
         pool.Enqueue(go);
     }
 
+    /// <summary>An object from the pool, or a new copy when it is empty.</summary>
     public SceneObject GetFromPool()
     {
         SceneObject go = null!;

@@ -12,8 +12,10 @@ public sealed class GameResourceAttribute : Attribute
 {
     private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>Path of the resource the field is filled from.</summary>
     public readonly string resourcePath;
 
+    /// <summary>Fills the field from the resource at <paramref name="resourcePath"/>.</summary>
     public GameResourceAttribute(string resourcePath)
     {
         if (string.IsNullOrWhiteSpace(resourcePath)) throw new ArgumentException("Invalid resourcePath!");

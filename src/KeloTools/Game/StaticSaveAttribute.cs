@@ -19,12 +19,15 @@ public sealed class StaticSaveAttribute : Attribute
 
     private static List<(MemberInfo member, Type memberType, StaticSaveAttribute save)> variables = [];
 
+    /// <summary>Key of the stored value; null uses the member's full name.</summary>
     public string? key;
 
+    /// <summary>Saves the member under its full name.</summary>
     public StaticSaveAttribute()
     {
     }
 
+    /// <summary>Saves the member under <paramref name="key"/>.</summary>
     public StaticSaveAttribute(string key) => this.key = key;
 
     /// <summary>

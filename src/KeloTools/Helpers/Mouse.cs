@@ -18,21 +18,31 @@ public sealed class Mouse : Singleton<Mouse>
     {
     }
 
+    /// <summary>True while the left button is held.</summary>
     public static bool button0 => Input.GetButton(0);
+    /// <summary>True while the right button is held.</summary>
     public static bool button1 => Input.GetButton(1);
+    /// <summary>True while the middle button is held.</summary>
     public static bool button2 => Input.GetButton(2);
 
+    /// <summary>True in the frame the left button went down.</summary>
     public static bool button0Down => Input.GetButtonDown(0);
+    /// <summary>True in the frame the right button went down.</summary>
     public static bool button1Down => Input.GetButtonDown(1);
+    /// <summary>True in the frame the middle button went down.</summary>
     public static bool button2Down => Input.GetButtonDown(2);
 
+    /// <summary>True in the frame the left button went up.</summary>
     public static bool button0Up => Input.GetButtonUp(0);
+    /// <summary>True in the frame the right button went up.</summary>
     public static bool button1Up => Input.GetButtonUp(1);
+    /// <summary>True in the frame the middle button went up.</summary>
     public static bool button2Up => Input.GetButtonUp(2);
 
     /// <summary>Screen pixels, origin at the bottom-left; z is 0.</summary>
     public static Vector3 screenPosition => Input.pointerPosition;
 
+    /// <summary>The pointer in pixels from the screen's centre.</summary>
     public static Vector3 screenPositionRelativeCenter
     {
         get
@@ -46,13 +56,19 @@ public sealed class Mouse : Singleton<Mouse>
     public static Vector3 worldPosition =>
         (Camera.main ?? throw new InvalidOperationException("There is no main camera!")).ScreenToWorldPoint(screenPosition);
 
+    /// <summary>Wheel movement since the previous frame.</summary>
     public static float scroll => Input.scroll;
 
+    /// <summary>How far the pointer moved in the world since the previous frame.</summary>
     public static Vector3 deltaWorldPosition => instance.m_DeltaWorldPosition;
+    /// <summary>How far the pointer moved on the screen since the previous frame.</summary>
     public static Vector3 deltaScreenPosition => instance.m_DeltaScreenPosition;
+    /// <summary>True in the frame of a second left click in quick succession.</summary>
     public static bool isDoubleClick0 => instance.m_IsDoubleClick0;
+    /// <summary>True in the frame of a second right click in quick succession.</summary>
     public static bool isDoubleClick1 => instance.m_IsDoubleClick1;
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         // Each remembered value has its own call site, keyed by this instance, so a new Mouse starts afresh.

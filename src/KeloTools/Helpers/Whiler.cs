@@ -6,12 +6,14 @@ namespace KeloTools;
 /// </summary>
 public sealed class Whiler : Singleton<Whiler>
 {
+    /// <summary>The running items, in the order they were added.</summary>
     public readonly List<Item> items = new();
 
     private Whiler()
     {
     }
 
+    /// <summary>Adds an item and returns it.</summary>
     public Item AddAndReturn(Item item)
     {
         items.Add(item);
@@ -43,10 +45,13 @@ public sealed class Whiler : Singleton<Whiler>
         return item;
     }
 
+    /// <summary>The first item with the key, or null.</summary>
     public static Item? FindItem(object key) => instance.items.Find(item => item.generalKey.Equals(key));
 
+    /// <summary>Every item with the key.</summary>
     public static List<Item> FindAllItems(object key) => instance.items.FindAll(item => item.generalKey.Equals(key));
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         // The count is read at every step, so items added during the walk run in this frame.
@@ -73,11 +78,16 @@ public sealed class Whiler : Singleton<Whiler>
     /// <summary>One registered repetition.</summary>
     public sealed class Item
     {
+        /// <summary>What the item is found by.</summary>
         public object generalKey;
+        /// <summary>Runs every frame while the condition holds.</summary>
         public Action? action;
+        /// <summary>The item runs while this is true.</summary>
         public Func<bool> condition;
+        /// <summary>Runs once when the item ends.</summary>
         public Action? breakAction;
 
+        /// <summary>An item that runs <paramref name="action"/> each frame while <paramref name="condition"/> holds, then <paramref name="breakAction"/>.</summary>
         public Item(object generalKey, Action? action, Func<bool> condition, Action? breakAction)
         {
             this.generalKey = generalKey;
@@ -86,6 +96,7 @@ public sealed class Whiler : Singleton<Whiler>
             this.breakAction = breakAction;
         }
 
+        /// <summary>True once the item has ended.</summary>
         public bool isBroken { get; private set; }
 
         /// <summary>While paused the item is neither tested nor run.</summary>

@@ -29,8 +29,10 @@ public static class Localization
     /// <summary>The language whose file is loaded; <see cref="DeviceLanguage.Unknown"/> before the first load.</summary>
     public static DeviceLanguage currentLanguage { get; private set; } = DeviceLanguage.Unknown;
 
+    /// <summary>The language loaded when a language has no file: English.</summary>
     public static DeviceLanguage defaultLanguage => DeviceLanguage.English;
 
+    /// <summary>Whether a language has been loaded.</summary>
     public static bool isLanguageLoaded => currentLanguage != DeviceLanguage.Unknown;
 
     /// <summary>

@@ -22,11 +22,13 @@ public sealed class LocalizedString : Component
 
     private TextWrapper textWrapper => m_TextWrapper ??= new TextWrapper(sceneObject);
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         if (Application.isPlaying) textWrapper.text = Localize(rawString);
     }
 
+    /// <inheritdoc/>
     protected override void OnLateFrame()
     {
         if (!Application.isPlaying)
@@ -35,7 +37,8 @@ public sealed class LocalizedString : Component
             return;
         }
 
-        var rawChanged = this.CheckChange(rawString);
+        // The first frame counts as a change: a text set after the start step and before this first late step is shown.
+        var rawChanged = this.CheckChange(rawString, firstReturn: true);
         if (rawChanged) textWrapper.text = Localize(rawString);
 
         // A typed last value instead of a boxed one: the language is checked every frame.

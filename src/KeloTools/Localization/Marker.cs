@@ -7,10 +7,13 @@ namespace KeloTools;
 [Serializable]
 public sealed class Marker
 {
+    /// <summary>The text the marker replaces.</summary>
     public string identifier = "";
 
+    /// <summary>The value that replaces it.</summary>
     public StaticVariable staticVariable = new();
 
+    /// <summary>Formats the value into text.</summary>
     public StaticMethod formatter = new();
 
     /// <summary>The value to show; a null value is an error.</summary>

@@ -8,6 +8,7 @@ public sealed class TextReplacer : Component
 {
     private const float Interval = 0.05f;
 
+    /// <summary>The markers replaced in the object's text.</summary>
     public Marker[] markers = [];
 
     [NonSerialized]
@@ -16,12 +17,14 @@ public sealed class TextReplacer : Component
     [NonSerialized]
     private string startString = "";
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         textWrapper = new TextWrapper(sceneObject);
         startString = textWrapper.text;
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!this.CheckInterval(Interval)) return;

@@ -11,6 +11,7 @@ public class Array2DWrapper<T>
     /// <summary>Empty view for the deserializer.</summary>
     public Array2DWrapper() => array = null!;
 
+    /// <summary>A table of <paramref name="rowCount"/> rows and <paramref name="columnCount"/> columns over <paramref name="array"/>, row after row.</summary>
     public Array2DWrapper(int rowCount, int columnCount, T[] array)
     {
         this.rowCount = rowCount;
@@ -18,6 +19,7 @@ public class Array2DWrapper<T>
         this.array = array;
     }
 
+    /// <summary>The cell at <paramref name="row"/> and <paramref name="column"/>.</summary>
     public T this[int row, int column]
     {
         get => array[IndexOf(row, column)];

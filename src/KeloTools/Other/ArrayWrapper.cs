@@ -4,5 +4,6 @@ namespace KeloTools;
 [Serializable]
 public class ArrayWrapper<T>
 {
+    /// <summary>The wrapped array.</summary>
     public T[] array = null!;
 }

@@ -3,8 +3,10 @@ namespace KeloTools;
 /// <summary>Display text for numbers and durations, in the user's current locale.</summary>
 public static class Formatters
 {
+    /// <summary>The number with group separators.</summary>
     public static string IntegerFormatter(int value) => value.ToString("N0");
 
+    /// <summary>The number with group separators and <paramref name="precision"/> decimals.</summary>
     public static string FractionalFormatter(float value, int precision = 2) => value.ToString("N" + precision);
 
     /// <summary>

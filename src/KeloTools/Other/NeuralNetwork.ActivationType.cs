@@ -11,9 +11,13 @@ public partial class NeuralNetwork
     /// <summary>The activation of every layer; stored by its name in the network file.</summary>
     public enum ActivationType
     {
+        /// <summary>Hyperbolic tangent: from -1 to 1.</summary>
         Tanh = 0,
+        /// <summary>Logistic: from 0 to 1.</summary>
         Sigmoid = 1,
+        /// <summary>Zero below 0, the value above.</summary>
         ReLU = 2,
+        /// <summary>A hundredth of the value below 0, the value above.</summary>
         LeakyReLU = 3,
     }
 

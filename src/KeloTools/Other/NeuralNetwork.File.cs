@@ -13,6 +13,7 @@ public partial class NeuralNetwork
 {
     private static readonly UTF8Encoding s_FileEncoding = new(encoderShouldEmitUTF8Identifier: true);
 
+    /// <summary>Writes the network to a text file that <c>Load</c> reads.</summary>
     public void Save(string path) => File.WriteAllLines(path, ToLines(), s_FileEncoding);
 
     /// <summary>

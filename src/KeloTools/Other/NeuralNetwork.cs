@@ -21,6 +21,7 @@ public partial class NeuralNetwork : IComparable<NeuralNetwork>
     /// <summary><c>weights[i - 1][j][k]</c>: the weight from neuron k of layer i - 1 to neuron j of layer i.</summary>
     public float[][][] weights = [];
 
+    /// <summary>The activation of the hidden and output neurons.</summary>
     public ActivationType activationType;
 
     /// <summary>The function selected by <see cref="activationType"/>; copies share it.</summary>

@@ -17,8 +17,10 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>Detach the resolved instance from its parent and keep it across scene loads.</summary>
     protected bool dontDestroyOnLoad;
 
+    /// <summary>Singletons keep across scene loads unless the derived type says otherwise.</summary>
     protected Singleton() => dontDestroyOnLoad = true;
 
+    /// <summary>The one instance: the first active one loaded, else one made on a new object.</summary>
     public static T instance
     {
         get
@@ -42,9 +44,11 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     // Engine equality: a destroyed instance equals null.
     private static bool isRegistered => m_Instance != null && s_InstanceRuntime == Runtime.current;
 
+    /// <summary>Names the object after the singleton's type.</summary>
     [EasyButton]
     public void SetSingletonName() => name = singletonName;
 
+    /// <inheritdoc/>
     protected override void OnCreate()
     {
         if (!isRegistered) _ = instance;

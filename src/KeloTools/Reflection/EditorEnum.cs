@@ -11,6 +11,7 @@ public class EditorEnum
     [SerializeField] private string enumTypeFullName = "";
     [NonSerialized] private Type? m_EnumType;
 
+    /// <summary>Converts a <see cref="Enum"/> to a <see cref="EditorEnum"/>.</summary>
     public static implicit operator EditorEnum(Enum value) => new()
     {
         enumItemName = value.ToString(),
@@ -25,16 +26,22 @@ public class EditorEnum
         private set => m_EnumType = value;
     }
 
+    /// <summary>The enum value named.</summary>
     public object value => Enum.Parse(enumType!, enumItemName);
 
+    /// <summary>Exact, component-wise equality (no tolerance).</summary>
     public static bool operator ==(EditorEnum? a, EditorEnum? b) =>
         ReferenceEquals(a, b) || (a is not null && b is not null && a.enumType == b.enumType && a.enumItemName == b.enumItemName);
 
+    /// <summary>True when any component differs.</summary>
     public static bool operator !=(EditorEnum? a, EditorEnum? b) => !(a == b);
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is EditorEnum other && this == other;
 
+    /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(enumType, enumItemName);
 
+    /// <summary>The value as text, for logs and messages.</summary>
     public override string ToString() => enumItemName;
 }

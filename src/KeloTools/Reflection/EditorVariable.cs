@@ -4,18 +4,30 @@ namespace KeloTools;
 [Serializable]
 public class EditorVariable
 {
+    /// <summary>The kinds of value a variable holds.</summary>
     public enum VariableType
     {
+        /// <summary>A whole number.</summary>
         Int = 0,
+        /// <summary>True or false.</summary>
         Bool = 1,
+        /// <summary>A float.</summary>
         Float = 2,
+        /// <summary>A text.</summary>
         String = 3,
+        /// <summary>A colour.</summary>
         Color = 4,
+        /// <summary>A 2D vector.</summary>
         Vector2 = 5,
+        /// <summary>A 3D vector.</summary>
         Vector3 = 6,
+        /// <summary>A 2D vector of whole numbers.</summary>
         Vector2Int = 7,
+        /// <summary>A 3D vector of whole numbers.</summary>
         Vector3Int = 8,
+        /// <summary>An engine object.</summary>
         Object = 9,
+        /// <summary>A static member.</summary>
         Static = 10,
     }
 
@@ -32,6 +44,7 @@ public class EditorVariable
     [SerializeField] private EngineObject? objectVariable;
     [SerializeField] private StaticVariable staticVariable = new();
 
+    /// <summary>An empty variable.</summary>
     public EditorVariable()
     {
     }

@@ -16,6 +16,7 @@ public class StaticMethod
     [NonSerialized] private Variety[] varieties = [];
     [NonSerialized] private bool? successfully;
 
+    /// <summary>An unset method.</summary>
     public StaticMethod()
     {
     }
@@ -63,11 +64,16 @@ public class StaticMethod
     /// <summary>One overload with the presets and parameter defaults taken when the method was resolved.</summary>
     public sealed class Variety
     {
+        /// <summary>The method.</summary>
         public readonly MethodInfo methodInfo;
+        /// <summary>All of its parameters.</summary>
         public readonly ParameterInfo[] allParameters;
+        /// <summary>Arguments given beyond the caller's.</summary>
         public readonly object?[] extraParameters;
+        /// <summary>The parameters' default values.</summary>
         public readonly object?[] defaultValues;
 
+        /// <summary>A method with extra arguments.</summary>
         public Variety(MethodInfo methodInfo, object?[] extraParameters)
         {
             this.methodInfo = methodInfo;

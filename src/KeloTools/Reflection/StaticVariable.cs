@@ -16,6 +16,7 @@ public class StaticVariable
     [NonSerialized] private bool? successfully;
     [NonSerialized] private StaticVariable<object?>? variable;
 
+    /// <summary>An unset variable.</summary>
     public StaticVariable()
     {
     }
@@ -26,12 +27,14 @@ public class StaticVariable
     /// <summary>Whether a variable is chosen and resolves; decided on the first successful test and kept.</summary>
     public static implicit operator bool(StaticVariable? me) => me is not null && me.Resolve();
 
+    /// <summary>The variable's value now.</summary>
     public object? value
     {
         get => Resolved().value;
         set => Resolved().value = value;
     }
 
+    /// <summary>The values of the variables.</summary>
     public static object?[] GetValues(StaticVariable[] variables) => variables.Select(variable => variable.value).ToArray();
 
     // A resolving error leaves nothing recorded, so the next test tries again.

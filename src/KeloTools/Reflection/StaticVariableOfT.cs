@@ -53,6 +53,7 @@ public class StaticVariable<T>
         }
     }
 
+    /// <summary>The values of the variables.</summary>
     public static T[] GetValues(StaticVariable<T>[] variables) => variables.Select(variable => variable.value).ToArray();
 
     // The type's full name may itself contain "." separators: extend the first part until a type matches,

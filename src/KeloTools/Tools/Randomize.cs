@@ -6,6 +6,7 @@ namespace KeloTools;
 /// </summary>
 public static class Randomize
 {
+    /// <summary>Seeds the global random generator.</summary>
     public static void SetSeed(int seed) => GlobalRandom.Seed(seed);
 
     /// <summary>
@@ -24,6 +25,7 @@ public static class Randomize
     /// <summary>From min to max, both inclusive.</summary>
     public static float Range(float min, float max) => GlobalRandom.Range(min, max);
 
+    /// <summary>A colour between the two, channel by channel.</summary>
     public static Color Range(Color min, Color max)
     {
         var r = Range(min.r, max.r);
@@ -33,6 +35,7 @@ public static class Randomize
         return new Color(r, g, b, a);
     }
 
+    /// <summary>A vector between the two, component by component.</summary>
     public static Vector2 Range(Vector2 min, Vector2 max)
     {
         var x = Range(min.x, max.x);
@@ -40,6 +43,7 @@ public static class Randomize
         return new Vector2(x, y);
     }
 
+    /// <summary>A vector between the two, component by component.</summary>
     public static Vector3 Range(Vector3 min, Vector3 max)
     {
         var x = Range(min.x, max.x);
@@ -77,16 +81,22 @@ public static class Randomize
     /// <summary>From −d inclusive to d exclusive.</summary>
     public static int Diapason(int d) => Range(-d, d);
 
+    /// <summary>A number from -d to d.</summary>
     public static float Diapason(float d) => Range(-d, d);
 
+    /// <summary>A vector from -d to d, component by component.</summary>
     public static Vector2 Diapason(Vector2 d) => Range(-d, d);
 
+    /// <summary>A vector from -d to d, component by component.</summary>
     public static Vector3 Diapason(Vector3 d) => Range(-d, d);
 
+    /// <summary>A vector from -d to d, component by component.</summary>
     public static Vector2Int Diapason(Vector2Int d) => Range(-d, d);
 
+    /// <summary>A vector from -d to d, component by component.</summary>
     public static Vector3Int Diapason(Vector3Int d) => Range(-d, d);
 
+    /// <summary>A number from -1 to 1.</summary>
     public static float diapason1 => Range(-1f, 1f);
 
     /// <summary>A chance in percent: <c>Chance(100)</c> always holds, <c>Chance(0)</c> only on a unit value of exactly 0.</summary>
@@ -126,10 +136,13 @@ public static class Randomize
         }
     }
 
+    /// <summary>A point on the unit sphere.</summary>
     public static Vector3 vectorOnSphere => GlobalRandom.onUnitSphere;
 
+    /// <summary>A point inside the unit circle.</summary>
     public static Vector2 vectorInsideCircle => GlobalRandom.insideUnitCircle;
 
+    /// <summary>A point inside the unit sphere.</summary>
     public static Vector3 vectorInsideSphere => GlobalRandom.insideUnitSphere;
 
     /// <summary>A rotation about the x axis by twice a half-angle drawn from [0, <see cref="Tools.PI"/>].</summary>
@@ -142,6 +155,7 @@ public static class Randomize
         }
     }
 
+    /// <summary>A random rotation about y.</summary>
     public static Quaternion quaternionY
     {
         get
@@ -151,6 +165,7 @@ public static class Randomize
         }
     }
 
+    /// <summary>A random rotation about z.</summary>
     public static Quaternion quaternionZ
     {
         get
@@ -160,7 +175,9 @@ public static class Randomize
         }
     }
 
+    /// <summary>A random rotation about every axis.</summary>
     public static Quaternion quaternionXYZ => GlobalRandom.rotation;
 
+    /// <summary>A random rotation, uniform over all rotations.</summary>
     public static Quaternion quaternionXYZ_Uniform => GlobalRandom.rotationUniform;
 }

@@ -12,6 +12,7 @@ public static partial class Tools
         return Abs(diff) > d ? a + Sign(diff) * d : b;
     }
 
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/>: a fraction <paramref name="q"/> of the gap, or a step of <paramref name="q"/>, as <paramref name="lerpType"/> says.</summary>
     public static float LerpChoose(float a, float b, float q, LerpType lerpType) =>
         UsesTowards(lerpType) ? Towards(a, b, q) : Lerp(a, b, q);
 
@@ -25,6 +26,7 @@ public static partial class Tools
         return Abs(delta) > d ? Towards(a, a + delta, d) : b;
     }
 
+    /// <summary>As <see cref="LerpChoose(float, float, float, LerpType)"/>, for angles in degrees (the short way round).</summary>
     public static float LerpChooseAngle(float a, float b, float q, LerpType lerpType) =>
         UsesTowards(lerpType) ? TowardsAngle(a, b, q) : LerpAngle(a, b, q);
 
@@ -38,6 +40,7 @@ public static partial class Tools
     /// <summary>Value wrapped into [0, length) for a positive length, flooring towards minus infinity.</summary>
     public static float Repeat(float value, float length) => value - Floor(value / length) * length;
 
+    /// <summary>The value kept within [0, 1].</summary>
     public static float Clamp01(float value) => Maths.Clamp01(value);
 
     private static bool UsesTowards(LerpType lerpType) => lerpType switch

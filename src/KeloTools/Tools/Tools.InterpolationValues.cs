@@ -6,11 +6,14 @@ public static partial class Tools
     private const float RotationRad2Deg = 57.29578f;
     private const float SameRotationDot = 0.999999f;
 
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="k"/>, clamped.</summary>
     public static Color Lerp(Color a, Color b, float k) => Color.Lerp(a, b, k);
 
     // A 2D vector steps as a 3D one with z = 0: the results are the same, component by component.
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="k"/>, clamped.</summary>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float k) => Lerp((Vector3)a, (Vector3)b, k);
 
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="k"/>, clamped.</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float k) => Vector3.Lerp(a, b, k);
 
     /// <summary>The engine's normalised interpolation, the fraction clamped to [0, 1].</summary>
@@ -58,15 +61,19 @@ public static partial class Tools
         return c > SameRotationDot ? 0f : 2f * Acos(c) * RotationRad2Deg;
     }
 
+    /// <summary>A fraction of the gap, or a step, towards <paramref name="b"/>, as <paramref name="lerpType"/> says.</summary>
     public static Color LerpChoose(Color a, Color b, float q, LerpType lerpType) =>
         UsesTowards(lerpType) ? Towards(a, b, q) : Lerp(a, b, q);
 
+    /// <summary>A fraction of the gap, or a step, towards <paramref name="b"/>, as <paramref name="lerpType"/> says.</summary>
     public static Vector2 LerpChoose(Vector2 a, Vector2 b, float q, LerpType lerpType) =>
         UsesTowards(lerpType) ? Towards(a, b, q) : Lerp(a, b, q);
 
+    /// <summary>A fraction of the gap, or a step, towards <paramref name="b"/>, as <paramref name="lerpType"/> says.</summary>
     public static Vector3 LerpChoose(Vector3 a, Vector3 b, float q, LerpType lerpType) =>
         UsesTowards(lerpType) ? Towards(a, b, q) : Lerp(a, b, q);
 
+    /// <summary>A fraction of the angle, or a step in degrees, towards <paramref name="b"/>, as <paramref name="lerpType"/> says.</summary>
     public static Quaternion LerpChoose(Quaternion a, Quaternion b, float q, LerpType lerpType) =>
         UsesTowards(lerpType) ? Towards(a, b, q) : Lerp(a, b, q);
 }

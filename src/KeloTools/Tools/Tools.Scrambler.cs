@@ -10,6 +10,7 @@ public static partial class Tools
     public static string StringEncrypt(string value) =>
         Convert.ToBase64String(Scramble(Encoding.UTF8.GetBytes(value)));
 
+    /// <summary>The text that the scrambler's encrypting turned into <paramref name="value"/>.</summary>
     public static string StringDecrypt(string value) =>
         Encoding.UTF8.GetString(Scramble(Convert.FromBase64String(value)));
 

@@ -11,18 +11,22 @@ public static partial class Tween
     /// </summary>
     public static partial class Coroutine
     {
+        /// <summary>Moves the colour to <paramref name="color"/> frame by frame as a routine; ends there.</summary>
         public static IEnumerator Color(ColorWrapper me, Color color, float intensity, LerpType lerpType = LerpType.Simple,
             TimeMode timeMode = TimeMode.ScaledTime, Action? finalAction = null) =>
             RunColor(new WrapperColor(me), color, intensity, lerpType, timeMode, finalAction);
 
+        /// <summary>Moves the colour to <paramref name="color"/> frame by frame as a routine; ends there.</summary>
         public static IEnumerator Color(Graphic me, Color color, float intensity, LerpType lerpType = LerpType.Simple,
             TimeMode timeMode = TimeMode.ScaledTime, Action? finalAction = null) =>
             RunColor(new GraphicColor(me), color, intensity, lerpType, timeMode, finalAction);
 
+        /// <summary>Moves the colour to <paramref name="color"/> frame by frame as a routine; ends there.</summary>
         public static IEnumerator Color(SpriteRenderer me, Color color, float intensity, LerpType lerpType = LerpType.Simple,
             TimeMode timeMode = TimeMode.ScaledTime, Action? finalAction = null) =>
             RunColor(new SpriteColor(me), color, intensity, lerpType, timeMode, finalAction);
 
+        /// <summary>Moves the colour to <paramref name="color"/> frame by frame as a routine; ends there.</summary>
         public static IEnumerator Color(Material me, Color color, float intensity, LerpType lerpType = LerpType.Simple,
             TimeMode timeMode = TimeMode.ScaledTime, Action? finalAction = null) =>
             RunColor(new MaterialColor(me), color, intensity, lerpType, timeMode, finalAction);
@@ -47,10 +51,12 @@ public static partial class Tween
             TimeMode timeMode = TimeMode.ScaledTime, Action? finalAction = null) =>
             RunAlpha(new MaterialColor(me), alpha, intensity, lerpType, timeMode, finalAction);
 
+        /// <summary>Moves the alpha to <paramref name="alpha"/> frame by frame as a routine; ends there.</summary>
         public static IEnumerator Alpha(CanvasGroup me, float alpha, float intensity, LerpType lerpType = LerpType.Simple,
             TimeMode timeMode = TimeMode.ScaledTime, Action? finalAction = null) =>
             RunGroupAlpha(new CanvasGroupAlpha(me), alpha, intensity, lerpType, timeMode, finalAction);
 
+        /// <summary>Moves the alpha to <paramref name="alpha"/> frame by frame as a routine; ends there.</summary>
         public static IEnumerator Alpha(AlphaGroup me, float alpha, float intensity, LerpType lerpType = LerpType.Simple,
             TimeMode timeMode = TimeMode.ScaledTime, Action? finalAction = null) =>
             RunGroupAlpha(new AlphaGroupAlpha(me), alpha, intensity, lerpType, timeMode, finalAction);

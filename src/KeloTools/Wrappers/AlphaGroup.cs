@@ -51,6 +51,7 @@ public sealed class AlphaGroup : Component
         }
     }
 
+    /// <summary>Gives the sprite the material alpha groups fade with.</summary>
     public static void SetDefaultMaterial(SpriteRenderer spriteRenderer) => spriteRenderer.sharedMaterial = defaultMaterial;
 
     /// <summary>Switches the subtree's sprites and writes the effective alpha into the group material.</summary>
@@ -88,6 +89,7 @@ public sealed class AlphaGroup : Component
         for (var i = 0; i < n.childCount; i++) r_SetDefaultMaterial(n.GetChild(i));
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         var settings = (editorAlpha, ignoreParentGroups);

@@ -6,20 +6,28 @@ namespace KeloTools;
 /// </summary>
 public sealed class ColorWrapper
 {
+    /// <summary>The object whose colour is reached.</summary>
     public readonly SceneObject gameObject;
 
+    /// <summary>Reaches the colour of whatever on <paramref name="gameObject"/> shows one.</summary>
     public ColorWrapper(SceneObject gameObject) => this.gameObject = gameObject;
 
+    /// <summary>The UI graphic found, or null.</summary>
     public Graphic? graphic { get; private set; }
 
+    /// <summary>The sprite renderer found, or null.</summary>
     public SpriteRenderer? spriteRenderer { get; private set; }
 
+    /// <summary>The mesh renderer found, or null.</summary>
     public MeshRenderer? meshRenderer { get; private set; }
 
+    /// <summary>Reads the colour from the component found.</summary>
     public Func<Color>? getter { get; private set; }
 
+    /// <summary>Writes the colour to the component found.</summary>
     public Action<Color>? setter { get; private set; }
 
+    /// <summary>The colour now; setting it writes to the component found.</summary>
     public Color color
     {
         get => Bound().getter!();
@@ -29,6 +37,7 @@ public sealed class ColorWrapper
     /// <summary>True when the wrapper exists and finds a colour-bearing component.</summary>
     public static implicit operator bool(ColorWrapper? me) => me is not null && me.TryInitialize();
 
+    /// <summary>Finds the component that shows the colour; false when there is none.</summary>
     public bool TryInitialize()
     {
         // Engine equality: a destroyed object or component equals null.

@@ -6,20 +6,28 @@ namespace KeloTools;
 /// </summary>
 public sealed class TextWrapper
 {
+    /// <summary>The object whose text is reached.</summary>
     public readonly SceneObject gameObject;
 
+    /// <summary>Reaches the text of whatever on <paramref name="gameObject"/> shows one.</summary>
     public TextWrapper(SceneObject gameObject) => this.gameObject = gameObject;
 
+    /// <summary>The UI text found, or null.</summary>
     public Text? textComponent { get; private set; }
 
+    /// <summary>The world text found, or null.</summary>
     public TextMesh? textMeshComponent { get; private set; }
 
+    /// <summary>The advanced text found, or null.</summary>
     public AdvancedText? textMeshProComponent { get; private set; }
 
+    /// <summary>Reads the text from the component found.</summary>
     public Func<string>? getter { get; private set; }
 
+    /// <summary>Writes the text to the component found.</summary>
     public Action<string>? setter { get; private set; }
 
+    /// <summary>The text now; setting it writes to the component found.</summary>
     public string text
     {
         get => Bound().getter!();
@@ -29,6 +37,7 @@ public sealed class TextWrapper
     /// <summary>True when the wrapper exists and finds a text component.</summary>
     public static implicit operator bool(TextWrapper? me) => me is not null && me.TryInitialize();
 
+    /// <summary>Finds the component that shows the text; false when there is none.</summary>
     public bool TryInitialize()
     {
         // Engine equality: a destroyed object or component equals null.

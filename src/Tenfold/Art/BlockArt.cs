@@ -41,12 +41,43 @@ public static class BlockArt
     }
 
     /// <summary>An empty square: recessed, darker than the board, its lower lip catching a little light.</summary>
+    /// <summary>
+    /// A block of the colour-blind palette: the plain block with a small dark mark in its middle, a different figure per
+    /// colour index, so the colour is never the only thing that tells two blocks apart.
+    /// </summary>
+    public static PixelImage MarkedBlock(Color color, int mark)
+    {
+        var image = Block(color);
+        image.Fill(Mark(mark), ColorMix.WithAlpha(Palette.backgroundBottom, 0.72f), softness: 1.5f);
+        return image;
+    }
+
+    /// <summary>Eight figures that stay apart at a glance: circle, square, triangle, diamond, plus, cross, bar and ring.</summary>
+    private static DistanceField Mark(int mark)
+    {
+        const float r = 13f;
+        return (mark % 8) switch
+        {
+            0 => Figures.Circle(centre, r),
+            1 => Figures.RoundedBox(centre, new Vector2(r - 1f, r - 1f), 2f),
+            2 => Figures.Grow(Figures.Polygon(centre + new Vector2(0f, r + 2f), centre + new Vector2(-r - 2f, -r + 2f), centre + new Vector2(r + 2f, -r + 2f)), 1f),
+            3 => Figures.RoundedBox(centre, new Vector2(r - 2f, r - 2f), 2f, 45f),
+            4 => Figures.Union(Figures.Capsule(centre - new Vector2(r, 0f), centre + new Vector2(r, 0f), 4f),
+                Figures.Capsule(centre - new Vector2(0f, r), centre + new Vector2(0f, r), 4f)),
+            5 => Figures.Union(Figures.Capsule(centre - new Vector2(r, r) * 0.8f, centre + new Vector2(r, r) * 0.8f, 4f),
+                Figures.Capsule(centre + new Vector2(-r, r) * 0.8f, centre + new Vector2(r, -r) * 0.8f, 4f)),
+            6 => Figures.Capsule(centre - new Vector2(r + 2f, 0f), centre + new Vector2(r + 2f, 0f), 5f),
+            _ => Figures.Ring(centre, r - 2f, 4f),
+        };
+    }
+
     public static PixelImage EmptySquare()
     {
         var image = new PixelImage(size, size);
         var square = Square(half);
         image.Fill(square, Paints.Vertical(top, bottom, ColorMix.Deeper(Palette.emptySquare, 0.35f), Palette.emptySquare));
         image.Fill(Figures.Subtract(square, Square(half, new Vector2(0f, 2f))), ColorMix.WithAlpha(Color.white, 0.06f));
+        image.Fill(Figures.Subtract(square, Square(half - 2f)), Palette.emptyRim, softness: 1f);
         return image;
     }
 

@@ -29,6 +29,7 @@ public sealed class GameArt<TPicture>
             pictures.Add(catalogue[i].name, make(catalogue[i].name, images[i]));
 
         blocks = Enumerable.Range(0, Palette.blocks.Count).Select(index => pictures[BlockName(index)]).ToArray();
+        markedBlocks = Enumerable.Range(0, Palette.accessibleBlocks.Count).Select(index => pictures[MarkedBlockName(index)]).ToArray();
         greyBlock = pictures["GreyBlock"];
         emptySquare = pictures["EmptySquare"];
         landingPreview = pictures["LandingPreview"];
@@ -61,6 +62,7 @@ public sealed class GameArt<TPicture>
         lamp = pictures["Lamp"];
         gear = pictures["Gear"];
         chart = pictures["Chart"];
+        focusRim = pictures["FocusRim"];
         barTrough = pictures["BarTrough"];
         timeBarFill = pictures["TimeBarFill"];
         shakeBarFill = pictures["ShakeBarFill"];
@@ -69,6 +71,12 @@ public sealed class GameArt<TPicture>
 
     /// <summary>One block per colour index, in <see cref="Palette.blocks"/> order (named "Block_0" …).</summary>
     public IReadOnlyList<TPicture> blocks { get; }
+    /// <summary>One block per colour of the colour-blind palette, each with its mark (named "MarkedBlock_0" …).</summary>
+    public IReadOnlyList<TPicture> markedBlocks { get; }
+
+    /// <summary>The blocks the settings ask for: the marked colour-blind ones or the usual ones.</summary>
+    public IReadOnlyList<TPicture> currentBlocks => SaveExtras.options.colorBlind ? markedBlocks : blocks;
+
     public TPicture greyBlock { get; }
     public TPicture emptySquare { get; }
     public TPicture landingPreview { get; }
@@ -104,6 +112,7 @@ public sealed class GameArt<TPicture>
     public TPicture lamp { get; }
     public TPicture gear { get; }
     public TPicture chart { get; }
+    public TPicture focusRim { get; }
 
     public TPicture barTrough { get; }
     public TPicture timeBarFill { get; }
@@ -123,6 +132,7 @@ public sealed class GameArt<TPicture>
     public static (string name, Func<PixelImage> draw)[] Catalogue() =>
     [
         .. Palette.blocks.Select((color, index) => (BlockName(index), new Func<PixelImage>(() => BlockArt.Block(color)))),
+        .. Palette.accessibleBlocks.Select((color, index) => (MarkedBlockName(index), new Func<PixelImage>(() => BlockArt.MarkedBlock(color, index)))),
         ("GreyBlock", () => BlockArt.Block(Palette.ash)),
         ("EmptySquare", BlockArt.EmptySquare),
         ("LandingPreview", BlockArt.LandingPreview),
@@ -155,6 +165,7 @@ public sealed class GameArt<TPicture>
         ("Lamp", IconArt.Lamp),
         ("Gear", IconArt.Gear),
         ("Chart", IconArt.Chart),
+        ("FocusRim", () => InterfaceArt.FocusRim(128, Palette.sunflower)),
         ("BarTrough", () => InterfaceArt.BarTrough(barWidth, barHeight)),
         ("TimeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.mint, Palette.sky)),
         ("ShakeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.sunflower, Palette.coral)),
@@ -162,6 +173,8 @@ public sealed class GameArt<TPicture>
     ];
 
     private static string BlockName(int index) => "Block_" + index;
+
+    private static string MarkedBlockName(int index) => "MarkedBlock_" + index;
 
     private static PixelImage WideButton(Color face) => InterfaceArt.Button(wideButtonWidth, wideButtonHeight, face);
 

@@ -43,6 +43,17 @@ public static class InterfaceArt
         return image;
     }
 
+    /// <summary>The rim that marks the control the keys act on: a bright rounded frame, hollow inside, for 9-slicing.</summary>
+    public static PixelImage FocusRim(int size, Color color)
+    {
+        var image = new PixelImage(size, size);
+        var half = new Vector2(size / 2f - margin, size / 2f - margin);
+        const float radius = 30f;
+        image.Fill(Figures.Subtract(Figures.RoundedBox(image.centre, half, radius),
+            Figures.RoundedBox(image.centre, half - new Vector2(7f, 7f), radius - 7f)), color);
+        return image;
+    }
+
     /// <summary>The sunken groove a time bar or shake meter fills.</summary>
     public static PixelImage BarTrough(int width, int height)
     {
@@ -51,6 +62,7 @@ public static class InterfaceArt
         image.Fill(pill, Palette.trough);
         image.Fill(Figures.Subtract(pill, Pill(image, 0f, new Vector2(0f, -4f))), ColorMix.WithAlpha(Color.black, 0.35f));
         image.Fill(Figures.Subtract(pill, Pill(image, 0f, new Vector2(0f, 2f))), ColorMix.WithAlpha(Color.white, 0.08f));
+        image.Fill(Figures.Subtract(pill, Pill(image, 4f)), Palette.troughRim, softness: 1f);
         return image;
     }
 

@@ -17,6 +17,19 @@ public static class Palette
     /// <summary>The block colours, in colour-index order.</summary>
     public static IReadOnlyList<Color> blocks { get; } = [coral, tangerine, sunflower, leaf, mint, sky, iris, orchid];
 
+    /// <summary>The block colours the settings ask for.</summary>
+    public static IReadOnlyList<Color> currentBlocks => SaveExtras.options.colorBlind ? accessibleBlocks : blocks;
+
+    /// <summary>
+    /// The colour-blind palette, in colour-index order: chosen so that every two colours stay far apart also as eyes
+    /// without red, green or blue cones see them, and all light enough to stand out on the dark board.
+    /// </summary>
+    public static IReadOnlyList<Color> accessibleBlocks { get; } =
+    [
+        ColorMix.FromHex(0xD68000), ColorMix.FromHex(0x6FA1F9), ColorMix.FromHex(0x59FFC5), ColorMix.FromHex(0xFFE800),
+        ColorMix.FromHex(0x8154FF), ColorMix.FromHex(0xD93646), ColorMix.FromHex(0x98678E), ColorMix.FromHex(0xBAF986),
+    ];
+
     /// <summary>Blocks greyed at the end of a game.</summary>
     public static readonly Color ash = ColorMix.FromHex(0x6B7183);
 
@@ -26,10 +39,16 @@ public static class Palette
     public static readonly Color boardRim = ColorMix.FromHex(0x2E3750);
     public static readonly Color emptySquare = ColorMix.FromHex(0x161B29);
 
+    /// <summary>The thin rim that outlines an empty square, bright enough (3:1) to show the grid on the board.</summary>
+    public static readonly Color emptyRim = ColorMix.FromHex(0x6A7698);
+
     public static readonly Color window = ColorMix.FromHex(0x252D43);
     public static readonly Color windowRim = ColorMix.FromHex(0x3A4666);
     public static readonly Color slate = ColorMix.FromHex(0x3A4461);
     public static readonly Color trough = ColorMix.FromHex(0x121624);
+
+    /// <summary>The rim of a bar's trough, which shows the empty part of a bar against the backdrop (3:1).</summary>
+    public static readonly Color troughRim = ColorMix.FromHex(0x6A7698);
 
     public static readonly Color text = ColorMix.FromHex(0xF4F6FF);
     public static readonly Color mutedText = ColorMix.FromHex(0x9AA3BF);

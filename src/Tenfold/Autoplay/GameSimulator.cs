@@ -74,6 +74,21 @@ public sealed class GameSimulator
         return isOver;
     }
 
+    /// <summary>
+    /// Plays the game on with the brain to its end or until <paramref name="maxMoves"/> moves were made, the brain's
+    /// ties drawn from the game's generator as the bot's are from the game's; returns the moves made.
+    /// </summary>
+    public int PlayOn(PlacementBrain brain, int maxMoves = int.MaxValue)
+    {
+        var moves = 0;
+        while (!isOver && moves < maxMoves && brain.Choose(board, offer, bombsCountDown, random) is { } placement)
+        {
+            Play(placement);
+            moves++;
+        }
+        return moves;
+    }
+
     public bool AnyFits()
     {
         foreach (var shape in offerShapes)

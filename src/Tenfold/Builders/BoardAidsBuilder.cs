@@ -21,8 +21,8 @@ public static class BoardAidsBuilder
     private const float BadgeHeight = 46f;
     private const float LabelWidth = 220f;
 
-    /// <summary>At the bar's far end, which the fill reaches last and the time bar gives up first.</summary>
-    private static readonly LabelStyle captionStyle = new(28f, true, Palette.text, TextAlignment.MiddleRight);
+    /// <summary>Under the bar's start, clear of the fill and of the edge that drains.</summary>
+    private static readonly LabelStyle captionStyle = new(30f, true, Palette.mutedText, TextAlignment.MiddleLeft);
     private static readonly LabelStyle amountStyle = LabelStyle.Body.WithSize(34f) with { bold = true };
 
     private static float boardSide => SaveData.Board.ColumnCount * BoardLayout.squareSize * UnitsPerSquare;
@@ -49,6 +49,7 @@ public static class BoardAidsBuilder
         var (timeBar, timeFill) = BuildBar("TimeSlider", root, UiRect.Centred(-barX, barsY, barWidth, BarHeight), art.timeBarFill, art.clock, "{time}");
         game.timeSlider = timeBar.Add<TimeSlider>();
         game.timeSlider.filler = timeFill;
+        game.timeSlider.caption = timeBar.GetAllInChildren<LocalizedString>().Single();
         var (shakeBar, shakeFill) = BuildBar("ShakeSlider", root, shakePlace, art.shakeBarFill, null, "{shake}");
         game.shakeSlider = shakeBar.Add<ShakeSlider>();
         game.shakeSlider.filler = shakeFill;
@@ -111,8 +112,8 @@ public static class BoardAidsBuilder
             UiKit.AddImage("Icon", bar, icon, UiRect.Centred(-width / 2f + iconSide / 2f - FillInset, 0f, iconSide, iconSide));
         }
 
-        var margin = 4f * FillInset;
-        UiKit.AddLabel("Caption", bar, aliases, captionStyle, UiRect.Centred(-margin / 2f, 0f, width - margin, height));
+        var indent = icon is null ? 2f * FillInset : height * 1.5f;
+        UiKit.AddLabel("Caption", bar, aliases, captionStyle, UiRect.Centred(indent / 2f, -height / 2f - 26f, width - indent, 40f));
         return (bar.sceneObject, filler);
     }
 

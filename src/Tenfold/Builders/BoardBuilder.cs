@@ -62,8 +62,8 @@ public static class BoardBuilder
         AddPicture(square, art.emptySquare, BoardLayout.squareOrder);
 
         var block = square.Add<BlockEmpty>();
-        block.colors = [.. art.blocks];
-        block.burstColors = [.. Palette.blocks];
+        block.colors = [.. art.currentBlocks];
+        block.burstColors = [.. Palette.currentBlocks];
         block.blockOn = Picture("BlockOn", square, art.blocks[0], BoardLayout.blockOrder, "BlockOn");
         AddCollider(block.blockOn);
         block.blockOff = Picture("BlockOff", square, art.greyBlock, BoardLayout.blockOrder);

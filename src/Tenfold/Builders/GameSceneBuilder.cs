@@ -90,13 +90,20 @@ public static class GameSceneBuilder
         return canvas;
     }
 
-    private static GameManager BuildGameManager(BoardManager board, TouchManager touchManager, ShapePanel panel, Canvas mainCanvas)
+    /// <summary>The collider that, while on, the point queries find before anything else.</summary>
+    public static Collider2D BuildInputLock(Node parent)
     {
-        var managerObject = new SceneObject("GameManager");
-        var inputLock = new SceneObject("InputLock", managerObject.node).Add<BoxCollider2D>();
+        var inputLock = new SceneObject("InputLock", parent).Add<BoxCollider2D>();
         inputLock.size = lockSize;
         inputLock.queryPriority = int.MaxValue;
         inputLock.enabled = false;
+        return inputLock;
+    }
+
+    private static GameManager BuildGameManager(BoardManager board, TouchManager touchManager, ShapePanel panel, Canvas mainCanvas)
+    {
+        var managerObject = new SceneObject("GameManager");
+        var inputLock = BuildInputLock(managerObject.node);
 
         var manager = managerObject.Add<GameManager>();
         manager.boardManager = board;

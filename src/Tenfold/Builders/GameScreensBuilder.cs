@@ -22,6 +22,10 @@ public static class GameScreensBuilder
 
         game.pauseWindow = BuildPauseWindow(windows.node);
         game.gameOverWindow = BuildGameOverWindow(windows.node);
+        var confirm = OptionWindowsBuilder.BuildConfirm(windows.node);
+        game.pauseWindow.settingsWindow = OptionWindowsBuilder.BuildSettings(windows.node, confirm);
+        game.pauseWindow.confirmWindow = confirm;
+        confirm.node.SetAsLastSibling();
         game.topPanel = BuildTopPanel(hud.node);
         var pauseWindow = game.pauseWindow;
         UiKit.AddIconButton("PauseButton", hud.node, art.iconButton, art.pause, UiRect.FromTop(-SideColumnX, 150f, 150f, 150f), () => pauseWindow.Show());
@@ -53,14 +57,18 @@ public static class GameScreensBuilder
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight - 120f)).node;
         UiKit.AddLabel("Title", panel, "{pause}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
         UiKit.AddIconButton("CloseButton", panel, art.iconButton, art.close, UiRect.FromTop(PanelWidth / 2f - 100f, 100f, 120f, 120f), () => window.Hide());
+        UiKit.AddIconButton("SettingsButton", panel, art.iconButton, art.gear, UiRect.FromTop(-PanelWidth / 2f + 100f, 100f, 120f, 120f),
+            () => window.settingsWindow.Show());
 
         var switches = UiKit.AddGroup("Switches", panel, UiRect.Centred(0f, 130f, 560f, 300f));
         window.musicButton = SwitchBuilder.Build(switches, "MusicButton", "{music}", -140f, 170f, art.musicOn, window.OnClickMusicButton);
         window.soundButton = SwitchBuilder.Build(switches, "SoundButton", "{sound}", 140f, 170f, art.soundOn, window.OnClickSoundButton);
         (window.musicOn, window.musicOff, window.soundOn, window.soundOff) = (art.musicOn, art.musicOff, art.soundOn, art.soundOff);
 
-        WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -160f, window.OnClickRestartButton);
-        WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -350f, window.OnClickHomeButton);
+        var restart = WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -160f, window.OnClickRestartButton);
+        var home = WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -350f, window.OnClickHomeButton);
+        AddKeyboardMenu(panel, window, OptionWindowsBuilder.ButtonNamed(panel, "MusicButton"), OptionWindowsBuilder.ButtonNamed(panel, "SoundButton"),
+            restart, home, OptionWindowsBuilder.ButtonNamed(panel, "SettingsButton"), OptionWindowsBuilder.ButtonNamed(panel, "CloseButton"));
         return window;
     }
 
@@ -74,12 +82,27 @@ public static class GameScreensBuilder
         UiKit.AddLabel("Title", panel, "{gameOver}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
         UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
         window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));
-        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(0f, 90f, 76f, 76f));
-        UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, 20f, 600f, 56f));
-        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -65f, 600f, 100f));
+        var newBest = UiKit.AddLabel("NewBest", panel, "{newBest}", LabelStyle.Heading.WithSize(60f) with { color = Palette.sunflower },
+            UiRect.Centred(0f, 115f, 700f, 76f));
+        newBest.sceneObject.Add<Celebration>().delay = GameManager.GameOverWindowDelay;
+        window.newBest = newBest.sceneObject;
+        UiKit.AddImage("Crown", panel, art.crown, UiRect.Centred(0f, 40f, 70f, 70f));
+        UiKit.AddLabel("BestCaption", panel, "{bestScore}", LabelStyle.Caption, UiRect.Centred(0f, -20f, 600f, 56f));
+        window.highestScoreText = UiKit.AddText("HighestScore", panel, "0", LabelStyle.Heading, UiRect.Centred(0f, -95f, 600f, 100f));
+        window.reasonText = UiKit.AddLabel("Reason", panel, "{endNoRoom}", LabelStyle.Body.WithSize(44f), UiRect.Centred(0f, -180f, 780f, 60f))
+            .sceneObject.Get<LocalizedString>()!;
 
-        WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -250f, window.OnClickRestartButton);
-        WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -440f, window.OnClickHomeButton);
+        var restart = WindowBuilder.AddWideButton("RestartButton", panel, art.confirmButton, art.restart, "{restart}", -300f, window.OnClickRestartButton);
+        var home = WindowBuilder.AddWideButton("HomeButton", panel, art.secondaryButton, art.home, "{home}", -475f, window.OnClickHomeButton);
+        AddKeyboardMenu(panel, window, restart, home);
         return window;
+    }
+
+    /// <summary>The window's keyboard menu over its buttons; Escape keeps its usual work.</summary>
+    private static void AddKeyboardMenu(Node panel, Window window, params Button[] buttons)
+    {
+        var keys = OptionWindowsBuilder.AddMenu(panel, window, OptionWindowsBuilder.WindowLayer, null);
+        foreach (var button in buttons)
+            OptionWindowsBuilder.AddItem(keys, button);
     }
 }

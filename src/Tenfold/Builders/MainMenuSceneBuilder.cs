@@ -25,13 +25,22 @@ public static class MainMenuSceneBuilder
         AddModeButton(modes, "TimedModeButton", GameMode.Timed, "{timed}", art.timedButton, 0f, menu.OnClickTimedModeButton);
         AddModeButton(modes, "BombModeButton", GameMode.Bomb, "{bomb}", art.bombButton, -ModeButtonStep, menu.OnClickBombModeButton);
 
-        var switches = UiKit.AddGroup("Switches", canvas.node, UiRect.Centred(0f, -640f, 2 * SwitchSpacing, SwitchSize + 120f));
-        menu.musicButton = SwitchBuilder.Build(switches, "MusicButton", "{music}", -SwitchSpacing / 2f, SwitchSize, art.musicOn, menu.OnClickMusicButton);
-        menu.soundButton = SwitchBuilder.Build(switches, "SoundButton", "{sound}", SwitchSpacing / 2f, SwitchSize, art.soundOn, menu.OnClickSoundButton);
+        var switches = UiKit.AddGroup("Switches", canvas.node, UiRect.Centred(0f, -640f, 4 * SwitchSpacing, SwitchSize + 120f));
+        menu.musicButton = SwitchBuilder.Build(switches, "MusicButton", "{music}", -1.5f * SwitchSpacing, SwitchSize, art.musicOn, menu.OnClickMusicButton);
+        menu.soundButton = SwitchBuilder.Build(switches, "SoundButton", "{sound}", -0.5f * SwitchSpacing, SwitchSize, art.soundOn, menu.OnClickSoundButton);
         (menu.musicOn, menu.musicOff, menu.soundOn, menu.soundOff) = (art.musicOn, art.musicOff, art.soundOn, art.soundOff);
+        SwitchBuilder.Build(switches, "StatisticsButton", "{statistics}", 0.5f * SwitchSpacing, SwitchSize, art.chart, () => menu.statisticsWindow.Show());
+        SwitchBuilder.Build(switches, "SettingsButton", "{settings}", 1.5f * SwitchSpacing, SwitchSize, art.gear, () => menu.settingsWindow.Show());
 
         var game = new SceneObject("GameManager").Add<GameManager>();
+        game.lockCollider = GameSceneBuilder.BuildInputLock(game.node);
         game.exitWindow = BuildExitWindow(canvas.node);
+        menu.statisticsWindow = OptionWindowsBuilder.BuildStatistics(canvas.node);
+        var confirm = OptionWindowsBuilder.BuildConfirm(canvas.node);
+        menu.settingsWindow = OptionWindowsBuilder.BuildSettings(canvas.node, confirm);
+        // The confirmation lies over the settings that ask for it.
+        confirm.node.SetAsLastSibling();
+        BuildKeyboardMenu(canvas.node, menu, switches);
         new SceneObject("EscapeManager").Add<EscapeManager>();
         WindowKeys.Build();
         // The managers made here survive into the game, so the music plays on across scenes.
@@ -56,6 +65,16 @@ public static class MainMenuSceneBuilder
         display.text = score;
     }
 
+    /// <summary>Up and Down go through the mode buttons and the four switches below them.</summary>
+    private static void BuildKeyboardMenu(Node canvas, MainMenu menu, Node switches)
+    {
+        var keys = OptionWindowsBuilder.AddMenu(canvas, null, 0, null);
+        foreach (var name in (string[])["ClassicModeButton", "TimedModeButton", "BombModeButton"])
+            OptionWindowsBuilder.AddItem(keys, OptionWindowsBuilder.ButtonNamed(canvas, name));
+        foreach (var name in (string[])["MusicButton", "SoundButton", "StatisticsButton", "SettingsButton"])
+            OptionWindowsBuilder.AddItem(keys, OptionWindowsBuilder.ButtonNamed(switches, name));
+    }
+
     private static ExitWindow BuildExitWindow(Node canvas)
     {
         var art = SpriteFactory.shared;
@@ -65,10 +84,14 @@ public static class MainMenuSceneBuilder
         var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, 880f, 680f)).node;
         UiKit.AddLabel("Title", panel, "{exit}", LabelStyle.Heading, UiRect.FromTop(0f, 115f, 760f, 110f));
         UiKit.AddLabel("Question", panel, "{exitQuestion}", LabelStyle.Body.WithSize(58f), UiRect.Centred(0f, 30f, 760f, 180f));
-        UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -195f, 360f, 150f), "{cancel}", LabelStyle.Button,
+        var cancel = UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -195f, 360f, 150f), "{cancel}", LabelStyle.Button,
             () => window.Hide());
-        UiKit.AddLabelledButton("OkButton", panel, art.confirmButton, UiRect.Centred(200f, -195f, 360f, 150f), "{ok}", LabelStyle.Button,
+        var ok = UiKit.AddLabelledButton("OkButton", panel, art.confirmButton, UiRect.Centred(200f, -195f, 360f, 150f), "{ok}", LabelStyle.Button,
             window.OnClickOkButton);
+        // Escape toggles this window through the back key.
+        var keys = OptionWindowsBuilder.AddMenu(panel, window, OptionWindowsBuilder.WindowLayer, null);
+        OptionWindowsBuilder.AddItem(keys, cancel);
+        OptionWindowsBuilder.AddItem(keys, ok);
         // Hidden until the back key asks.
         layer.sceneObject.SetActive(false);
         return window;

@@ -32,6 +32,8 @@ public sealed class Shape : Component
 
     protected override void OnCreate()
     {
+        // The template's pictures are those of the program's start; the palette may have changed since.
+        blockOnSprite = [.. SpriteFactory.shared.currentBlocks];
         spriteRenderers = sceneObject.GetAllInChildren<SpriteRenderer>().ToArray();
         _randomSprite = Randomize.Range(0, blockOnSprite.Length);
     }

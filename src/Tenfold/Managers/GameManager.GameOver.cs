@@ -3,7 +3,7 @@ using System.Collections;
 public sealed partial class GameManager
 {
     private const float GameOverCheckInterval = 0.5f;
-    private const float GameOverWindowDelay = 1.5f;
+    public const float GameOverWindowDelay = 1.5f;
     private const float GreyingStep = 0.05f;
 
     protected override void OnFrame()
@@ -26,10 +26,15 @@ public sealed partial class GameManager
     }
 
     /// <summary>Starts the game-over sequence, once: a second cause in the same game (a bomb and the clock) changes nothing.</summary>
-    public void GameOver()
+    public void GameOver(GameEnd reason = GameEnd.NoRoom)
     {
-        if (!isGameOver) StartRoutine(c_GameOver());
+        if (isGameOver) return;
+        endReason = reason;
+        StartRoutine(c_GameOver());
     }
+
+    /// <summary>Why the game ended; the first cause counts.</summary>
+    public GameEnd endReason { get; private set; }
 
     /// <summary>
     /// Ends the game: the window takes the final scores and fades in later, the record is cleared for the next

@@ -20,6 +20,9 @@ public sealed class GameTally : IAfterRead
     public List<int> recent = [];
     public bool hinted;
 
+    /// <summary>The mode's highest score when the game's first move was made; -1 before it (and in games begun before it was kept).</summary>
+    public int bestBefore = -1;
+
     public int lines => Walk().lines;
 
     /// <summary>The longest run of consecutive moves that each cleared at least one line.</summary>

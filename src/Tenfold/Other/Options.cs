@@ -30,10 +30,21 @@ public static class Options
         SaveData.Save();
     }
 
+    /// <summary>The board and the shapes on show take the other palette's pictures at once.</summary>
     public static void SetColorBlind(bool on)
     {
         options.colorBlind = on;
         SaveData.Save();
+        var art = SpriteFactory.shared;
+        foreach (var square in Scenes.FindComponents<BlockEmpty>())
+        {
+            square.colors = [.. art.currentBlocks];
+            square.burstColors = [.. Palette.currentBlocks];
+        }
+        foreach (var shape in Scenes.FindComponents<Shape>())
+            shape.blockOnSprite = [.. art.currentBlocks];
+        if (Scenes.FindComponents<BoardManager>().FirstOrDefault() is { } board)
+            board.UpdateBoardGraphics();
     }
 
     public static void SetReducedMotion(bool on)

@@ -6,7 +6,22 @@ public static class Statistics
 {
     private static ModeStats active => SaveExtras.stats.Of(SaveData.settings.gameMode);
 
-    public static void RecordMove() => active.game.Add(0);
+    /// <summary>Called before the move scores, so the first move can note the best score the game has to beat.</summary>
+    public static void RecordMove()
+    {
+        var game = active.game;
+        if (game.bestBefore < 0)
+            game.bestBefore = SaveData.player.activeBoard.highestScore;
+        game.Add(0);
+    }
+
+    /// <summary>Whether the game under way has beaten the best score it started with.</summary>
+    public static bool IsNewBest()
+    {
+        var board = SaveData.player.activeBoard;
+        var bestBefore = active.game.bestBefore;
+        return board.currentScore > 0 && (bestBefore >= 0 ? board.currentScore > bestBefore : board.currentScore >= board.highestScore);
+    }
 
     /// <summary>Lines that the last move cleared, by itself or in the shake it set off.</summary>
     public static void CountLines(int lines) => active.game.CountLines(lines);

@@ -67,6 +67,28 @@ public sealed class DesktopProcess : IDisposable
     public HostRun RunSceneInWindow(string scene, params string[] args) =>
         StartInDisplay([TestSceneAssembly, scene, "--data-dir", DataDirectory, .. args]);
 
+    /// <summary>
+    /// Runs the host as <see cref="RunInWindow"/> does and, once the file has at least the given number of lines (a
+    /// save journal, say), sends it the signal by name (TERM, HUP); returns the run as it ended.
+    /// </summary>
+    public HostRun RunInWindowAndSignal(string signal, string file, int lines, params string[] args)
+    {
+        // A shell runs the host in the background and watches the file; its own exit code is the host's.
+        const string watcher = """
+            "$@" &
+            host=$!
+            while kill -0 "$host" 2>/dev/null && [ "$(cat "$WATCHED_FILE" 2>/dev/null | wc -l)" -lt "$WATCHED_LINES" ]; do sleep 0.05; done
+            kill -s "$SIGNAL_TO_SEND" "$host" 2>/dev/null
+            wait "$host"
+            """;
+        Environment["WATCHED_FILE"] = file;
+        Environment["WATCHED_LINES"] = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Environment["SIGNAL_TO_SEND"] = signal;
+        return Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
+            ["-a", "-s", "-screen 0 2048x2048x24", "sh", "-c", watcher, "sh", DotnetHost(), HostAssembly, "--data-dir", DataDirectory, .. args],
+            withDisplay: true);
+    }
+
     public void Dispose()
     {
         try
@@ -79,12 +101,20 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>Runs a native program (a published build) without a display, in the temporary HOME.</summary>
+    public HostRun RunExecutable(string executable, params string[] args) => Start(executable, args, withDisplay: false);
+
+    /// <summary>Runs a native program (a published build) in a virtual X display, in the temporary HOME.</summary>
+    public HostRun RunExecutableInWindow(string executable, params string[] args) => StartInDisplay(executable, args);
+
+    private HostRun StartInDisplay(string[] hostArgs) => StartInDisplay(DotnetHost(), hostArgs);
+
     // The virtual screen is large enough for a 1080 × 1920 window. The authority file lives in the temporary HOME:
     // xvfb-run's own temporary folder sometimes fails its clean-up after a run that ends at once, and xvfb-run then
     // exits with code 5 instead of the program's.
-    private HostRun StartInDisplay(string[] hostArgs) =>
+    private HostRun StartInDisplay(string program, string[] args) =>
         Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
+            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", program, .. args], withDisplay: true);
 
     private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
     {

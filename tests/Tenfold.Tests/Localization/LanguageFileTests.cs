@@ -15,6 +15,7 @@ public sealed class LanguageFileTests
         "{restart}", "{home}", "{music}", "{sound}", "{on}", "{off}", "{exit}", "{exitQuestion}", "{ok}", "{cancel}",
         "{shovel}", "{undo}", "{time}", "{shake}",
         "{cannotSaveDiskFull}", "{cannotSave}", "{immortal}", "{unlockLevels}", "{addMoney}", "{languages}", "{clearData}", "{close}",
+"{settings}", "{statistics}", "{musicVolume}", "{soundVolume}", "{language}", "{systemLanguage}", "{fullScreen}", "{colorBlind}", "{reducedMotion}", "{controls}", "{resetProgress}", "{resetQuestion}", "{restartQuestion}", "{controlsMouse}", "{controlsPickUp}", "{controlsMove}", "{controlsDrop}", "{controlsUndo}", "{controlsShovel}", "{controlsHint}", "{controlsPause}", "{controlsFullScreen}", "{gamesPlayed}", "{gamesFinished}", "{meanScore}", "{linesCleared}", "{longestCombo}", "{mostLines}", "{undosUsed}", "{shovelsUsed}", "{hintedGames}", "{playTime}", "{lastScores}", "{noGamesYet}", "{newBest}", "{endNoRoom}", "{endTimeUp}", "{endBomb}",
     ];
 
     public static TheoryData<string> languages => new(shippedLanguages);

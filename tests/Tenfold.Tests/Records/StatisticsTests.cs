@@ -117,6 +117,7 @@ public sealed class StatisticsTests : IDisposable
         session.Drop(0, 0, 0);
         var first = session.game;
         first.pauseWindow.OnClickRestartButton();
+        first.pauseWindow.confirmWindow.OnClickOkButton();
         session.host.StepUntil(() => GameManager.instance != first, 200, "the game scene loading again");
 
         var classic = stats(GameMode.Classic);

@@ -68,6 +68,15 @@ public sealed class ChildProgram : IDisposable
         }
     }
 
+    /// <summary>Sends the child a signal by its name (INT, TERM, HUP…), as the system or a session would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString()]);
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+            throw new InvalidOperationException($"kill -s {name} exited with {kill.ExitCode}.");
+    }
+
     public void Kill()
     {
         process.Kill();

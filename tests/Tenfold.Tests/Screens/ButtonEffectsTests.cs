@@ -15,12 +15,14 @@ public sealed class ButtonEffectsTests
         session.EnterGame(GameMode.Classic);
         var gameButtons = ButtonNamesWithEffects(session);
 
-        Assert.Equal(["BombModeButton", "CancelButton", "ClassicModeButton", "MusicButton", "OkButton", "SoundButton", "TimedModeButton"],
+        Assert.Equal(["BombModeButton", "CancelButton", "ClassicModeButton", "ColorBlindButton", "ConfirmCancelButton", "ConfirmOkButton", "ControlsButton", "ControlsCloseButton", "FullScreenButton", "LanguageButton", "MusicButton", "OkButton", "ReducedMotionButton", "ResetButton", "SettingsButton", "SettingsCloseButton", "SoundButton", "StatisticsButton", "StatsCloseButton", "StatsModeButton", "TimedModeButton"],
             menuButtons.Keys.Order(StringComparer.Ordinal));
         Assert.Contains("PauseButton", gameButtons.Keys);
         Assert.Contains("CloseButton", gameButtons.Keys);
         Assert.Contains("HomeButton", gameButtons.Keys);
         Assert.Contains("UndoButton", gameButtons.Keys);
+        Assert.Contains("HintButton", gameButtons.Keys);
+        Assert.Contains("SettingsButton", gameButtons.Keys);
         Assert.All(menuButtons.Concat(gameButtons), button => Assert.Equal(button.Key == "ShovelButton" ? "shade" : "shade and press", button.Value));
     }
 

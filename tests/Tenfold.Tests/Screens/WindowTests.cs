@@ -105,7 +105,12 @@ public sealed class WindowTests
         session.host.Step(40);
         var oldController = session.game;
 
+        // The game under way would be lost, so the restart asks first.
         session.Tap("RestartButton");
+        session.host.Step(40);
+        Assert.Same(oldController, session.game);
+        Assert.True(session.Active("ConfirmWindow").activeSelf);
+        session.Tap("ConfirmOkButton");
         session.host.StepUntil(() => oldController == null, ProgramSession.FadeFrames, "the game scene loading again");
         session.WaitForScene(SceneNames.Game);
 

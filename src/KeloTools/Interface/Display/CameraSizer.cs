@@ -6,10 +6,13 @@ namespace KeloTools;
 /// </summary>
 public sealed class CameraSizer : Component
 {
+    /// <summary>Screen pixels per world unit the camera keeps.</summary>
     public float pixelsPerUnit = 1f;
 
+    /// <summary>The screen size now.</summary>
     public Vector2Int currentResolution => new(Screen.width, Screen.height);
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!this.CheckChange((pixelsPerUnit, currentResolution), true) && Application.isPlaying) return;

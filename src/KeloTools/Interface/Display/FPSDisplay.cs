@@ -5,11 +5,14 @@ public sealed class FPSDisplay : Component
 {
     private const int SampleCount = 100;
 
+    /// <summary>The text the frame rate is written to.</summary>
     [NonSerialized] public Text? fpsDisplay;
+    /// <summary>The recent frame times the rate is averaged over.</summary>
     [NonSerialized] public Queue<float>? fpsQueue;
 
     private readonly float[] m_Samples = new float[SampleCount];
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         fpsDisplay = sceneObject.Get<Text>() ?? throw new Exception("Text component not found!");
@@ -18,6 +21,7 @@ public sealed class FPSDisplay : Component
         name = "FPSDisplay";
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!Application.isPlaying) return;

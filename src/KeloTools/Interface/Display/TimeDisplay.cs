@@ -5,9 +5,12 @@ public sealed class TimeDisplay : Component
 {
     private const int FramesPerRefresh = 15;
 
+    /// <summary>Whether the shown time is scaled or real.</summary>
     public TimeMode timeMode = TimeMode.ScaledTime;
+    /// <summary>The text the time is written to.</summary>
     [NonSerialized] public Text? timeDisplay;
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         timeDisplay = sceneObject.Get<Text>() ?? throw new Exception("Text component not found!");
@@ -15,6 +18,7 @@ public sealed class TimeDisplay : Component
         name = "TimeDisplay";
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!Application.isPlaying || Time.frameCount % FramesPerRefresh != 0) return;

@@ -9,8 +9,10 @@ namespace KeloTools;
 /// </summary>
 public sealed class ScreenBlinker : Singleton<ScreenBlinker>
 {
+    /// <summary>Sorting order of the blink's canvas: above the game's own.</summary>
     public const int DefaultSortingOrder = 999;
 
+    /// <summary>The pool the blink overlays come from.</summary>
     [NonSerialized] public GamePool? pool;
 
     /// <summary>Starts a blink on the blinker; see <see cref="c_Blink"/>.</summary>
@@ -65,6 +67,7 @@ public sealed class ScreenBlinker : Singleton<ScreenBlinker>
     }
 
     // Replaces the singleton's creation step: the overlay template is built here and waits in the pool.
+    /// <inheritdoc/>
     protected override void OnCreate()
     {
         var template = new SceneObject("Canvas", node);

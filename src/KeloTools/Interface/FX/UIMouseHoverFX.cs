@@ -6,15 +6,21 @@ namespace KeloTools;
 /// </summary>
 public abstract class UIMouseHoverFX : Component, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>The graphic the effect changes.</summary>
     [NonSerialized] public Graphic? graphic;
+    /// <summary>The last pointer event: enter or exit.</summary>
     [NonSerialized] public PointerType pointerType = PointerType.None;
 
+    /// <inheritdoc/>
     public void OnPointerEnter(PointerEvent pointer) => pointerType = PointerType.Enter;
 
+    /// <inheritdoc/>
     public void OnPointerExit(PointerEvent pointer) => pointerType = PointerType.Exit;
 
+    /// <inheritdoc/>
     protected override void OnStart() => graphic = sceneObject.Get<Graphic>() ?? throw new Exception("Graphic component not found!");
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         var arrived = pointerType switch

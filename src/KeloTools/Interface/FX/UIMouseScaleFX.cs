@@ -15,21 +15,32 @@ public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnt
     // of the picture, and a scene's buttons start again every time it loads.
     private static readonly ConditionalWeakTable<Texture, PressedCopy> pressedCopies = new();
 
+    /// <summary>Size while pressed, relative to the normal size.</summary>
     public float pressedSize = 0.8f;
 
     /// <summary>The pointer button that presses: 0 left, 1 right, 2 middle.</summary>
     public int mouseButton;
 
+    /// <summary>The image whose sprite may change while pressed.</summary>
     [NonSerialized] public Image? image;
+    /// <summary>The rectangle that is scaled.</summary>
     [NonSerialized] public RectNode? rectTransform;
+    /// <summary>Scale when not pressed.</summary>
     [NonSerialized] public Vector3 defaultScale;
+    /// <summary>Scale while pressed.</summary>
     [NonSerialized] public Vector3 pressedScale;
+    /// <summary>Rectangle size when not pressed.</summary>
     [NonSerialized] public Vector2 defaultRectSize;
+    /// <summary>Rectangle size while pressed.</summary>
     [NonSerialized] public Vector2 pressedRectSize;
+    /// <summary>Sprite when not pressed.</summary>
     [NonSerialized] public Sprite? defaultSprite;
+    /// <summary>Sprite while pressed.</summary>
     [NonSerialized] public Sprite? pressedSprite;
+    /// <summary>True while pressed.</summary>
     [NonSerialized] public bool isPressed;
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEvent pointer)
     {
         if (pointer.button != mouseButton || isPressed) return;
@@ -37,16 +48,19 @@ public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnt
         isPressed = true;
     }
 
+    /// <inheritdoc/>
     public void OnPointerExit(PointerEvent pointer)
     {
         if (isPressed) ShowLook(pressed: false);
     }
 
+    /// <inheritdoc/>
     public void OnPointerEnter(PointerEvent pointer)
     {
         if (isPressed) ShowLook(pressed: true);
     }
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         image = sceneObject.Get<Image>();
@@ -61,6 +75,7 @@ public sealed class UIMouseScaleFX : Component, IPointerDownHandler, IPointerEnt
         pressedSprite = PressedSprite(defaultSprite.texture);
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!isPressed || !Input.GetButtonUp(mouseButton)) return;

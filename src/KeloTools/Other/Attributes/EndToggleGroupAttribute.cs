@@ -4,7 +4,9 @@ namespace KeloTools;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class EndToggleGroupAttribute : Attribute
 {
+    /// <summary>How many groups end here.</summary>
     public readonly int iteration;
 
+    /// <summary>Ends <paramref name="iteration"/> toggle groups.</summary>
     public EndToggleGroupAttribute(int iteration = 1) => this.iteration = iteration;
 }

@@ -20,6 +20,7 @@ public sealed class ShowIfAttribute : Attribute
     /// <summary>The fields the condition reads, longest first, so a name containing a shorter one is replaced whole.</summary>
     public readonly string[] variableNames;
 
+    /// <summary>Shows the member only when the condition <paramref name="parse"/> holds.</summary>
     public ShowIfAttribute(string parse)
     {
         condition = string.Concat(parse.Where(c => !char.IsWhiteSpace(c)))

@@ -11,19 +11,33 @@ public static partial class TweenShake
         // Null until the shake has started, and for good when it was refused.
         private Whiler.Item? whilerItem;
 
+        /// <summary>The node shaken.</summary>
         public Node transform;
+        /// <summary>The first swing's reach.</summary>
         public float radius;
+        /// <summary>Each swing's reach as a fraction of the last.</summary>
         public float factor01;
+        /// <summary>Seconds before the shake starts.</summary>
         public float delay;
+        /// <summary>How fast it swings.</summary>
         public float intensity;
+        /// <summary>How far each swing may turn from the last, in degrees.</summary>
         public float spreadAngle;
+        /// <summary>0 for world positions, 1 relative to the parent.</summary>
         public int space;
+        /// <summary>Whether the shake follows scaled or real time.</summary>
         public TimeMode timeMode;
+        /// <summary>2 for a planar shake, 3 for a spatial one.</summary>
         public int dimension;
+        /// <summary>Which shake wins when two meet on one node.</summary>
         public int priority;
+        /// <summary>Runs once when the shake ends.</summary>
         public Action? breakAction;
+        /// <summary>Where the node was when the shake started.</summary>
         public Vector3? startPosition;
+        /// <summary>Simple or spring swings.</summary>
         public Type shakeType;
+        /// <summary>Whether a new shake replaces a running one.</summary>
         public bool replaceItem;
 
         // Working values of the running shake, set at the start.

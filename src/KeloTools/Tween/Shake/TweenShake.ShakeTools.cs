@@ -21,6 +21,7 @@ public static partial class TweenShake
         public static Vector3 GetNextShakePosition3D(Vector3 startPosition, float radius, float spreadAngle, Vector3 direction) =>
             startPosition + direction.Spread(spreadAngle) * radius;
 
+        /// <summary>A random point at <paramref name="radius"/> from <paramref name="startPosition"/>, in the plane or in space.</summary>
         public static Vector3 GetShakePositionByDimension(Vector3 startPosition, float radius, int dimension) => dimension switch
         {
             Planar => GetShakePosition2D(startPosition, radius),
@@ -28,6 +29,7 @@ public static partial class TweenShake
             _ => throw InvalidDimension(),
         };
 
+        /// <summary>The next swing's point: at <paramref name="radius"/>, turned at most <paramref name="spreadAngle"/> from <paramref name="direction"/>.</summary>
         public static Vector3 GetNextShakePositionByDimension(Vector3 startPosition, float radius, float spreadAngle, Vector3 direction,
             int dimension) => dimension switch
         {

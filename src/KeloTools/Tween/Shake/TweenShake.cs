@@ -20,18 +20,22 @@ public static partial class TweenShake
     /// <summary>The node's running shake, or null.</summary>
     public static Item? GetShakeItem(Node node) => shakeItems.GetValueOrDefault(node);
 
+    /// <summary>A planar shake of <paramref name="me"/>: swings of shrinking reach about where it is; call <c>Start</c> on the item.</summary>
     public static Item Simple2D(Node me, float radius, float factor01, float delay, float intensity, float spreadAngle, int space = WorldSpace,
         TimeMode timeMode = TimeMode.ScaledTime, Action? breakAction = null) =>
         new(me, radius, factor01, delay, intensity, spreadAngle, space, timeMode, Planar, Type.Simple, breakAction);
 
+    /// <summary>A spatial shake of <paramref name="me"/>; call <c>Start</c> on the item.</summary>
     public static Item Simple3D(Node me, float radius, float factor01, float delay, float intensity, float spreadAngle, int space = WorldSpace,
         TimeMode timeMode = TimeMode.ScaledTime, Action? breakAction = null) =>
         new(me, radius, factor01, delay, intensity, spreadAngle, space, timeMode, Spatial, Type.Simple, breakAction);
 
+    /// <summary>A planar shake whose swings spring back through the centre; call <c>Start</c> on the item.</summary>
     public static Item Spring2D(Node me, float radius, float factor01, float delay, float intensity, float spreadAngle, int space = WorldSpace,
         TimeMode timeMode = TimeMode.ScaledTime, Action? breakAction = null) =>
         new(me, radius, factor01, delay, intensity, spreadAngle, space, timeMode, Planar, Type.Spring, breakAction);
 
+    /// <summary>A spatial shake whose swings spring back through the centre; call <c>Start</c> on the item.</summary>
     public static Item Spring3D(Node me, float radius, float factor01, float delay, float intensity, float spreadAngle, int space = WorldSpace,
         TimeMode timeMode = TimeMode.ScaledTime, Action? breakAction = null) =>
         new(me, radius, factor01, delay, intensity, spreadAngle, space, timeMode, Spatial, Type.Spring, breakAction);

@@ -54,6 +54,6 @@ public sealed class BlockBomb : Component
         foreach (var bomb in bombs) bomb.ShowCounter(bomb.bombCounter);
         foreach (var bomb in bombs.Where(bomb => bomb.bombCounter <= 0).ToList())
             game.boardManager.DestroyBlock(bomb.sceneObject);
-        game.GameOver();
+        game.GameOver(GameEnd.Bomb);
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>The main menu: the music and sound switches and the three mode buttons.</summary>
+/// <summary>The main menu: the three mode buttons, the music and sound switches and the ways to the statistics and the settings.</summary>
 public sealed class MainMenu : Component
 {
     public Image musicButton = null!;
@@ -7,6 +7,8 @@ public sealed class MainMenu : Component
     public Sprite musicOff = null!;
     public Sprite soundOn = null!;
     public Sprite soundOff = null!;
+    public StatisticsWindow statisticsWindow = null!;
+    public SettingsWindow settingsWindow = null!;
 
     protected override void OnFrame() =>
         SettingsSwitches.ShowPictures(this, musicButton, musicOn, musicOff, soundButton, soundOn, soundOff);

@@ -1,10 +1,12 @@
 using System.Globalization;
 
-/// <summary>The end of a game: the final scores, and the ways to the menu or into a new game of the same mode.</summary>
+/// <summary>The end of a game: why it ended, the final scores (a new best celebrated), and the ways to the menu or into a new game of the same mode.</summary>
 public sealed class GameOverWindow : Window
 {
     public Text highestScoreText = null!;
     public Text currentScoreText = null!;
+    public LocalizedString reasonText = null!;
+    public SceneObject newBest = null!;
 
     protected override void OnStart() => sceneObject.SetActive(false);
 
@@ -14,6 +16,13 @@ public sealed class GameOverWindow : Window
         var board = SaveData.player.activeBoard;
         highestScoreText.text = board.highestScore.ToString(CultureInfo.InvariantCulture);
         currentScoreText.text = board.currentScore.ToString(CultureInfo.InvariantCulture);
+        reasonText.rawString = GameManager.instance.endReason switch
+        {
+            GameEnd.TimeUp => "{endTimeUp}",
+            GameEnd.Bomb => "{endBomb}",
+            _ => "{endNoRoom}",
+        };
+        newBest.SetActive(Statistics.IsNewBest());
         base.Show(delay);
     }
 

@@ -1,4 +1,4 @@
-/// <summary>The pause window: music and sound switches, and the ways to the menu or into a new game.</summary>
+/// <summary>The pause window: music and sound switches, the way to the settings, and the ways to the menu or into a new game.</summary>
 public sealed class PauseWindow : Window
 {
     public Image musicButton = null!;
@@ -7,6 +7,8 @@ public sealed class PauseWindow : Window
     public Sprite musicOff = null!;
     public Sprite soundOn = null!;
     public Sprite soundOff = null!;
+    public SettingsWindow settingsWindow = null!;
+    public ConfirmWindow confirmWindow = null!;
 
     protected override void OnStart() => sceneObject.SetActive(false);
 
@@ -19,5 +21,6 @@ public sealed class PauseWindow : Window
 
     public void OnClickHomeButton() => LoadScreen.instance.LoadScene(SceneNames.MainMenu);
 
-    public void OnClickRestartButton() => NewGame.Start();
+    /// <summary>The game under way is lost by a restart, so it is asked first.</summary>
+    public void OnClickRestartButton() => confirmWindow.Ask("{restartQuestion}", NewGame.Start);
 }

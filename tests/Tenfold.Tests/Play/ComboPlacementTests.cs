@@ -55,4 +55,30 @@ public sealed class ComboPlacementTests : IDisposable
         var second = Assert.Single(session.game.mainCanvas.sceneObject.GetAllInChildren<ComboFXText>());
         Assert.NotSame(first, second);
     }
+
+    [Fact]
+    public void The_score_counts_up_to_its_new_value_over_a_third_of_a_second()
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            GameSession.FillCells(GameSession.Row(9, except: 0));
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
+        });
+        session.SettlePanel();
+        var shown = session.game.topPanel.currentScoreText;
+        Assert.Equal("0", shown.text);
+        session.Drop(0, 9, 0);
+        Assert.Equal(28, GameSession.record.currentScore);
+
+        var seen = new List<int>();
+        for (var i = 0; i < 30; i++)
+        {
+            seen.Add(int.Parse(shown.text, System.Globalization.CultureInfo.InvariantCulture));
+            session.host.Step();
+        }
+        Assert.True(seen[0] < 28, "The new score showed at once.");
+        Assert.Equal(seen.Order(), seen);
+        Assert.True(seen.Distinct().Count() > 5, "The score jumped instead of counting.");
+        Assert.Equal(28, seen[^1]);
+    }
 }

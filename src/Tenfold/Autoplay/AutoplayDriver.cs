@@ -131,8 +131,9 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? PlayGame(GameManager game)
     {
         if (game.isGameOver) return AfterGame(game);
-        // Like a player, the bot waits for the scene to show: the boosters' buttons lie under the cover until then.
-        if (Scenes.FindComponent<LoadScreen>() is { image.raycastTarget: true }) return null;
+        // The bot waits for the cover to be gone: the boosters' buttons lie under it until then, and its moves keep
+        // the same time to the game's first test for a dead end, however soon the cover lets taps through.
+        if (Scenes.FindComponent<LoadScreen>() is { image.color.a: > 0f }) return null;
         var mode = SaveData.settings.gameMode;
         if (game.pauseWindow.sceneObject.activeSelf)
             return ClickIn(game.pauseWindow, mode == wantedMode || !menuExists ? "CloseButton" : "HomeButton");

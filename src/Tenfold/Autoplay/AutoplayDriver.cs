@@ -43,7 +43,8 @@ public sealed partial class AutoplayDriver : FrameSystem
 
     // The gesture under way, innermost step on top: a step may hand over to another one until that one ends.
     private readonly Stack<IEnumerator> gesture = new();
-    private GameManager? finishedGame;
+    // Held weakly: the finished game's scene is unloaded by a restart, and nothing should keep it.
+    private WeakReference<GameManager>? finishedGame;
     private float secondsWithoutProgress;
     private string lastScene = "";
 
@@ -130,8 +131,9 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? PlayGame(GameManager game)
     {
         if (game.isGameOver) return AfterGame(game);
-        // Like a player, the bot waits for the scene to show: the boosters' buttons lie under the cover until then.
-        if (Scenes.FindComponent<LoadScreen>() is { image.raycastTarget: true }) return null;
+        // The bot waits for the cover to be gone: the boosters' buttons lie under it until then, and its moves keep
+        // the same time to the game's first test for a dead end, however soon the cover lets taps through.
+        if (Scenes.FindComponent<LoadScreen>() is { image.color.a: > 0f }) return null;
         var mode = SaveData.settings.gameMode;
         if (game.pauseWindow.sceneObject.activeSelf)
             return ClickIn(game.pauseWindow, mode == wantedMode || !menuExists ? "CloseButton" : "HomeButton");
@@ -148,9 +150,9 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? AfterGame(GameManager game)
     {
         var mode = SaveData.settings.gameMode;
-        if (finishedGame != game)
+        if (finishedGame is null || !finishedGame.TryGetTarget(out var finished) || finished != game)
         {
-            finishedGame = game;
+            finishedGame = new WeakReference<GameManager>(game);
             ForgetUndoneMoves();
             tally.CountGame(mode, int.Parse(game.gameOverWindow.currentScoreText.text, CultureInfo.InvariantCulture));
             Progress();

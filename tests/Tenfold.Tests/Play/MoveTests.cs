@@ -196,6 +196,28 @@ public sealed class MoveTests : IDisposable
         Assert.Equal(Enumerable.Range(60, 10), squares.Where(square => square.comboFX.activeSelf).Select(square => square.id));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_counts_where_the_button_went_down_though_the_pointer_moved_on_in_the_same_frame(bool pressOnTheShape)
+    {
+        using var session = GameSession.Start(store, () =>
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]));
+        session.SettlePanel();
+        var shape = session.ShapeIn(1)!;
+        var target = session.PointerFor(shape, 4, 4);
+
+        // A quick flick: down on the shape (or on the empty board), and in the same frame on to the board (or over the shape).
+        var (down, then) = pressOnTheShape ? (ShapeDrag.GrabPoint(shape), target) : (session.SquarePosition(4, 4), ShapeDrag.GrabPoint(shape));
+        session.host.PointerDownMovingOn(At.World(down), At.World(then));
+
+        Assert.Equal(pressOnTheShape ? shape : null, session.touch.activeShape);
+        for (var i = 0; i < ShapeDrag.HoldFrames; i++) session.host.PointerMove(At.World(target));
+        session.host.PointerUp(At.World(target));
+        Assert.Equal(pressOnTheShape ? BlockState.BlockOn : BlockState.BlockEmpty, GameSession.record.cellsGrid[4, 4].blockState);
+        Assert.Equal(pressOnTheShape ? 1 : 0, GameSession.record.moveCounter);
+    }
+
     [Fact]
     public void While_the_input_lock_is_on_a_press_picks_up_nothing_and_a_held_shape_goes_back_when_let_go()
     {

@@ -9,7 +9,7 @@
 public sealed class GameSimulator
 {
     /// <summary>Seconds of play a move takes under the bot's pacing, as a timed game's clock counts them.</summary>
-    public const float BotSecondsPerMove = 0.48f;
+    public const float BotSecondsPerMove = 0.477f;
 
     /// <summary>Frames a shake lasts at least: a shake started within them (by the fall's lines) is refused.</summary>
     private const int ShakeFrames = 50;

@@ -53,6 +53,9 @@ public sealed record HostOptions
     /// <summary>File that receives a digest line for every state the store commits (crash tests compare against it).</summary>
     public string? SaveJournalPath { get; init; }
 
+    /// <summary>The window's icon; null for the system's default.</summary>
+    public WindowIcon? WindowIcon { get; init; }
+
     /// <summary>Every log line on the console (--verbose), not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 

@@ -8,7 +8,10 @@ if (options is null)
     return exitCode;
 // The bot keeps out of the player's saves unless it is given a folder of its own.
 using var scratch = options.Autoplay && !options.Host.HasGivenDataDirectory ? ScratchDataFolder.Create() : null;
-var host = scratch is null ? options.Host : options.Host with { DataDirectory = scratch.Path };
+var host = (scratch is null ? options.Host : options.Host with { DataDirectory = scratch.Path }) with
+{
+    WindowIcon = options.Headless ? null : new WindowIcon(AppIcon.size, AppIcon.size, PngWriter.Rgba(AppIcon.Draw())),
+};
 if (scratch is not null)
     Console.Out.WriteLine($"Autoplay: saves go to a temporary folder, deleted at exit ({scratch.Path}); --data-dir keeps them.");
 using var log = HostLog.Open(host.DataDirectory, host.ApplicationName, host.Verbose, Console.Out, Console.Error);

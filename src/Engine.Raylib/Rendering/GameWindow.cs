@@ -25,12 +25,30 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             return null;
         Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
+        if (options.WindowIcon is { } icon)
+            SetIcon(icon);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
         var window = new GameWindow();
         window.SetFullScreen(options.Fullscreen);
         return window;
+    }
+
+    // GLFW copies the pixels, so they need to stay put only during the call.
+    private static unsafe void SetIcon(WindowIcon icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static bool HasDisplay() =>

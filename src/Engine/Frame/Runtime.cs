@@ -60,6 +60,9 @@ public sealed class Runtime
     internal RoutineScheduler routines { get; }
     internal Destruction destruction { get; }
 
+    /// <summary>Told of every scene object made in this runtime; tests count with it which objects are still reachable.</summary>
+    internal Action<SceneObject>? objectCreated;
+
     /// <summary>Makes this the runtime the static helpers (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>) read.</summary>
     public void MakeCurrent() => currentRuntime = this;
 

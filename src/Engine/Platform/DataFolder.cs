@@ -4,21 +4,17 @@ namespace Engine;
 public static class DataFolder
 {
     /// <summary>
-    /// The override when given (the host's --data-dir); else $XDG_DATA_HOME/<paramref name="applicationName"/>;
-    /// else ~/.local/share/<paramref name="applicationName"/> on Linux and other Unix systems;
-    /// else the platform's local application data folder.
+    /// The override when given (the host's --data-dir); else <paramref name="applicationName"/> in the platform's
+    /// local application data folder: on Linux $XDG_DATA_HOME when it is an absolute path, else ~/.local/share; on
+    /// Windows %LOCALAPPDATA%; on macOS ~/Library/Application Support. The folder (even the home folder) need not
+    /// exist yet: the store makes it.
     /// </summary>
     public static string Resolve(string applicationName, string? overrideFolder = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(applicationName);
         if (!string.IsNullOrEmpty(overrideFolder))
             return Path.GetFullPath(overrideFolder);
-        var xdgDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
-            return Path.Combine(xdgDataHome, applicationName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && !string.IsNullOrEmpty(home))
-            return Path.Combine(home, ".local", "share", applicationName);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), applicationName);
+        var folder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.Combine(folder, applicationName);
     }
 }

@@ -50,6 +50,7 @@ public sealed class SceneObject : EngineObject
         }
 
         runtime.hierarchy.Changed();
+        runtime.objectCreated?.Invoke(this);
     }
 
     /// <summary>Creates the root of a template: an object tree kept outside every scene, copied with <see cref="EngineObject.Clone{T}(T)"/>.</summary>

@@ -43,7 +43,8 @@ public sealed partial class AutoplayDriver : FrameSystem
 
     // The gesture under way, innermost step on top: a step may hand over to another one until that one ends.
     private readonly Stack<IEnumerator> gesture = new();
-    private GameManager? finishedGame;
+    // Held weakly: the finished game's scene is unloaded by a restart, and nothing should keep it.
+    private WeakReference<GameManager>? finishedGame;
     private float secondsWithoutProgress;
     private string lastScene = "";
 
@@ -148,9 +149,9 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? AfterGame(GameManager game)
     {
         var mode = SaveData.settings.gameMode;
-        if (finishedGame != game)
+        if (finishedGame is null || !finishedGame.TryGetTarget(out var finished) || finished != game)
         {
-            finishedGame = game;
+            finishedGame = new WeakReference<GameManager>(game);
             ForgetUndoneMoves();
             tally.CountGame(mode, int.Parse(game.gameOverWindow.currentScoreText.text, CultureInfo.InvariantCulture));
             Progress();

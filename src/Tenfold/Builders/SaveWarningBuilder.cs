@@ -1,8 +1,11 @@
-/// <summary>The note that the saves cannot be written: a small bar at the foot of the screen, above even the load cover.</summary>
+/// <summary>
+/// The note that the saves cannot be written: a thin bar along the top edge of the screen, clear of the score panel's
+/// texts and of every button, above even the load cover.
+/// </summary>
 public static class SaveWarningBuilder
 {
     private const int WarningOrder = LoadCoverBuilder.CoverOrder + 1;
-    private static readonly UiRect place = new(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(900f, 76f));
+    private static readonly UiRect place = UiRect.FromTop(0f, 24f, 1000f, 44f);
     private static readonly Color barColor = Palette.bombAlarm with { a = 0.85f };
 
     public static SaveWarning Build()
@@ -19,7 +22,7 @@ public static class SaveWarningBuilder
 
     private static SceneObject AddText(Image bar, string name, string aliases)
     {
-        var text = UiKit.AddLabel(name, bar.node, aliases, LabelStyle.Body.WithSize(40f), UiRect.Centred(0f, 0f, place.size.x - 40f, place.size.y));
+        var text = UiKit.AddLabel(name, bar.node, aliases, LabelStyle.Body.WithSize(32f), UiRect.Centred(0f, 0f, place.size.x - 40f, place.size.y));
         text.sceneObject.SetActive(false);
         return text.sceneObject;
     }

@@ -27,6 +27,13 @@ public sealed class Shape : Component
 
     private static SaveData.Board board => SaveData.player.activeBoard;
 
+    /// <summary>The index of the shape's colour among <see cref="blockOnSprite"/>, drawn at random when it is made.</summary>
+    public int colorIndex
+    {
+        get => _randomSprite;
+        set => _randomSprite = value;
+    }
+
     /// <summary>The rows and columns the block pattern spans.</summary>
     public (int rows, int columns) extent => (gridPositions.Max(offset => offset.y) + 1, gridPositions.Max(offset => offset.x) + 1);
 

@@ -41,6 +41,7 @@ public static partial class SaveData
             history.Add((Board)EX_Reflection.GetDeepClone(player.activeBoard));
             while (history.Count > HistoryLength)
                 history.RemoveAt(0);
+            SaveExtras.shapeColors.Write(settings.gameMode, history.Count);
         }
 
         /// <summary>Starts a new game on this board (the highest score stays) and empties the active history.</summary>
@@ -56,6 +57,7 @@ public static partial class SaveData
             timeFillerValue = 1f;
             shakeFillerValue = 0f;
             player.oldActiveBoardStates.Clear();
+            SaveExtras.shapeColors.Clear(settings.gameMode);
         }
 
         public Board Clone()

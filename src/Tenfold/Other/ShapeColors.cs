@@ -30,6 +30,37 @@ public sealed class ShapeColors : IAfterRead
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "No such mode."),
     };
 
+    /// <summary>Records the offer's colours beside a new undo state; the history keeps as many entries as the board's.</summary>
+    public void Write(GameMode mode, int historyCount)
+    {
+        var history = HistoryOf(mode);
+        history.Add(OfferOf(mode).Clone());
+        while (history.Count > historyCount)
+            history.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// An undo: the offer takes the colours of the state before the last one, which is dropped. A history that does not
+    /// match the board's (a save made before the colours were kept) is forgotten, and the shapes get new colours.
+    /// </summary>
+    public void TakeBack(GameMode mode, int historyCount)
+    {
+        var history = HistoryOf(mode);
+        if (history.Count != historyCount || history.Count < 2)
+        {
+            history.Clear();
+            return;
+        }
+        OfferOf(mode).colors = [.. history[^2].colors];
+        history.RemoveAt(history.Count - 1);
+    }
+
+    public void Clear(GameMode mode)
+    {
+        OfferOf(mode).colors.Clear();
+        HistoryOf(mode).Clear();
+    }
+
     void IAfterRead.OnAfterRead()
     {
         if (classic?.colors is null || timed?.colors is null || bomb?.colors is null)

@@ -101,12 +101,20 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>Runs a native program (a published build) without a display, in the temporary HOME.</summary>
+    public HostRun RunExecutable(string executable, params string[] args) => Start(executable, args, withDisplay: false);
+
+    /// <summary>Runs a native program (a published build) in a virtual X display, in the temporary HOME.</summary>
+    public HostRun RunExecutableInWindow(string executable, params string[] args) => StartInDisplay(executable, args);
+
+    private HostRun StartInDisplay(string[] hostArgs) => StartInDisplay(DotnetHost(), hostArgs);
+
     // The virtual screen is large enough for a 1080 × 1920 window. The authority file lives in the temporary HOME:
     // xvfb-run's own temporary folder sometimes fails its clean-up after a run that ends at once, and xvfb-run then
     // exits with code 5 instead of the program's.
-    private HostRun StartInDisplay(string[] hostArgs) =>
+    private HostRun StartInDisplay(string program, string[] args) =>
         Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", DotnetHost(), .. hostArgs], withDisplay: true);
+            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", program, .. args], withDisplay: true);
 
     private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
     {

@@ -21,6 +21,14 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Path.Combine("/xdg/data", "Tenfold"), DataFolder.Resolve("Tenfold"));
     }
 
+    [SkippableFact]
+    public void A_home_folder_that_does_not_exist_yet_still_gives_the_folder_in_it()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The home folder is read from HOME on Linux.");
+        environment.Set("XDG_DATA_HOME", null).Set("HOME", "/no/such/home");
+        Assert.Equal("/no/such/home/.local/share/Tenfold", DataFolder.Resolve("Tenfold"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

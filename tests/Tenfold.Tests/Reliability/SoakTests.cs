@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Tenfold.Tests.Autoplay;
 
 namespace Tenfold.Tests.Reliability;
@@ -6,6 +7,8 @@ namespace Tenfold.Tests.Reliability;
 /// The bot plays on and on, headless, in each mode, through game overs and restarts; after every one of its moves the
 /// records keep their invariants (100 cells under a true view, histories of at most 10, scores not below 0, the best
 /// not below the current), every square shows what its record cell holds, and nothing has been logged as an error.
+/// At the end, the scene objects destroyed on the way are gone: only a few of the last frames' may still be reachable,
+/// however many moves and scene loads the run made.
 /// </summary>
 [Collection(AutoplayRuns.Name)]
 public sealed class SoakTests
@@ -15,6 +18,9 @@ public sealed class SoakTests
 
     /// <summary>The suite's soak: about five minutes of a debug build (some 15 to 20 ms a move).</summary>
     private const int SuiteMoves = 20000;
+
+    /// <summary>Destroyed scene objects that may still be reachable after the run: those of the last moves, never a whole scene (some 1,100).</summary>
+    private const int MostDestroyedLeft = 200;
 
     private static int movesPerMode =>
         (Environment.GetEnvironmentVariable(MovesVariable) is { } text ? int.Parse(text) : SuiteMoves) / Enum.GetValues<GameMode>().Length;
@@ -27,6 +33,7 @@ public sealed class SoakTests
     {
         var moves = movesPerMode;
         using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 11 + (int)mode);
+        var census = new LiveObjects(session.host.runtime);
         var checkedMoves = 0;
         var logChecked = 0;
 
@@ -42,6 +49,8 @@ public sealed class SoakTests
         }, moves * 200 + 200_000, $"{moves} moves of {mode}");
 
         Assert.Equal(moves, checkedMoves);
+        var (live, destroyed) = census.Count();
+        Assert.True(destroyed <= MostDestroyedLeft, $"After {moves} moves of {mode}, {destroyed} destroyed scene objects of {live} made are still reachable.");
     }
 
     private static List<string> FaultsAfterMove(AutoplaySession session, ref int logChecked)

@@ -55,6 +55,7 @@ public sealed class UndoBooster : Component
         board.shakeFillerValue = previous.shakeFillerValue;
         board.moveCounter = previous.moveCounter;
 
+        SaveExtras.shapeColors.TakeBack(SaveData.settings.gameMode, history.Count);
         var game = GameManager.instance;
         game.shapePanel.InitializePanel();
         game.boardManager.UpdateBoardGraphics();

@@ -53,6 +53,13 @@ public sealed class ShapePanel : Component
         }
 
         for (var i = 0; i < indices.Count; i++) SpawnShape(indices[i], i);
+        // The offer comes back in the colours it had, where they were kept.
+        var colors = SaveExtras.shapeColors.OfferOf(SaveData.settings.gameMode).colors;
+        var shapes = GetActiveShapes();
+        if (colors.Count != shapes.Count) return;
+        for (var i = 0; i < shapes.Count; i++)
+            if (colors[i] >= 0 && colors[i] < shapes[i].blockOnSprite.Length)
+                shapes[i].colorIndex = colors[i];
     }
 
     /// <summary>Compacts the slots and refills them by the mode's rule, storing the offer after each.</summary>
@@ -100,12 +107,18 @@ public sealed class ShapePanel : Component
         }
     }
 
-    /// <summary>Writes the templates on offer, in slot order, into the active board record and saves.</summary>
+    /// <summary>Writes the templates on offer, in slot order, into the active board record, and their colours beside it, and saves.</summary>
     public void SaveIndices()
     {
         var indices = SaveData.player.activeBoard.shapeIndices;
         indices.Clear();
-        foreach (var shape in GetActiveShapes()) indices.Add(TemplateIndexOf(shape.name));
+        var colors = SaveExtras.shapeColors.OfferOf(SaveData.settings.gameMode).colors;
+        colors.Clear();
+        foreach (var shape in GetActiveShapes())
+        {
+            indices.Add(TemplateIndexOf(shape.name));
+            colors.Add(shape.colorIndex);
+        }
         SaveData.Save();
     }
 

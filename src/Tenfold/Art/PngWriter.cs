@@ -2,14 +2,16 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-/// <summary>Writes a picture as an 8-bit RGBA PNG, top row first, so people can look at the generated art.</summary>
+/// <summary>Writes a picture as an 8-bit RGBA PNG, top row first: the program's icon files, and previews of the generated art.</summary>
 public static class PngWriter
 {
     private static readonly uint[] crcTable = BuildCrcTable();
 
-    public static void Write(string path, PixelImage image)
+    public static void Write(string path, PixelImage image) => File.WriteAllBytes(path, Encode(image));
+
+    public static byte[] Encode(PixelImage image)
     {
-        using var file = File.Create(path);
+        using var file = new MemoryStream();
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, image.width);
@@ -19,25 +21,33 @@ public static class PngWriter
         WriteChunk(file, "IHDR", header);
         WriteChunk(file, "IDAT", Compress(Scanlines(image)));
         WriteChunk(file, "IEND", []);
+        return file.ToArray();
     }
 
-    private static byte[] Scanlines(PixelImage image)
+    /// <summary>The picture's pixels as bytes, red, green, blue and alpha, top row first.</summary>
+    public static byte[] Rgba(PixelImage image)
     {
-        var stride = image.width * 4 + 1;
-        var data = new byte[stride * image.height];
+        var data = new byte[image.width * image.height * 4];
         for (var row = 0; row < image.height; row++)
         {
-            var y = image.height - 1 - row;
             for (var x = 0; x < image.width; x++)
             {
-                var pixel = image[x, y];
-                var at = row * stride + 1 + x * 4;
-                data[at] = ToByte(pixel.r);
-                data[at + 1] = ToByte(pixel.g);
-                data[at + 2] = ToByte(pixel.b);
-                data[at + 3] = ToByte(pixel.a);
+                var pixel = image[x, image.height - 1 - row];
+                var at = (row * image.width + x) * 4;
+                (data[at], data[at + 1], data[at + 2], data[at + 3]) = (ToByte(pixel.r), ToByte(pixel.g), ToByte(pixel.b), ToByte(pixel.a));
             }
         }
+        return data;
+    }
+
+    // Each row of pixels after its filter byte (0: none).
+    private static byte[] Scanlines(PixelImage image)
+    {
+        var pixels = Rgba(image);
+        var rowBytes = image.width * 4;
+        var data = new byte[(rowBytes + 1) * image.height];
+        for (var row = 0; row < image.height; row++)
+            pixels.AsSpan(row * rowBytes, rowBytes).CopyTo(data.AsSpan(row * (rowBytes + 1) + 1));
         return data;
     }
 

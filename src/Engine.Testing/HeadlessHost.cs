@@ -94,6 +94,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses the button at one point and moves the pointer on to another before the frame, as a quick flick does; one frame.</summary>
+    public void PointerDownMovingOn(At down, At then, int button = 0)
+    {
+        input.SetPointerPosition(down.ToPixels());
+        input.PressButton(button);
+        input.SetPointerPosition(then.ToPixels());
+        Step();
+    }
+
     /// <summary>Moves the pointer there; one frame.</summary>
     public void PointerMove(At at)
     {

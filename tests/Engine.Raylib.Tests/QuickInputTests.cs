@@ -27,4 +27,20 @@ public class QuickInputTests
         Assert.DoesNotContain(lines, line => line.StartsWith("Button 2"));
         Assert.DoesNotContain("Clicks quicker than a frame", run.Output);
     }
+
+    [SkippableFact]
+    public void A_press_is_reported_where_the_button_went_down_though_the_pointer_moved_on_before_the_frame()
+    {
+        DesktopProcess.SkipWithoutDisplay();
+        Skip.If(DesktopProcess.Xdotool is null, "xdotool is not installed, so no input can be sent to the window.");
+        using var host = new DesktopProcess();
+
+        var run = host.RunSceneInWindow(TestScenes.Flick, "--frames", "100");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.OutputLines;
+        Assert.All(lines.Where(line => line.StartsWith("xdotool")), line => Assert.EndsWith("exit code 0", line));
+        var press = Assert.Single(lines, line => line.StartsWith("Button 0 down at"));
+        Assert.Equal($"Button 0 down at 270, 480, pointer at {270 + FlickProbe.FlickDistance}, 480", press);
+    }
 }

@@ -91,6 +91,25 @@ public sealed class SavesFolderTests : IDisposable
         Assert.Contains("Read-only file system", run.Error);
     }
 
+    [Theory]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    public void A_companion_file_that_is_a_folder_ends_the_run_with_the_cause_and_nothing_moved_aside(string suffix)
+    {
+        MakeSaves("644", null, null);
+        var blocked = Path.Combine(desktop.DataDirectory, KeyValueStore.DefaultFileName + suffix);
+        Directory.CreateDirectory(blocked);
+        var before = Snapshot();
+
+        var run = desktop.Run("--headless", "--data-dir", desktop.DataDirectory, "--moves", "1");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.StartsWith($"Could not open the saves in '{desktop.DataDirectory}': ", run.Error);
+        Assert.Contains($"'{blocked}' is a folder, not a file.", run.Error);
+        Assert.Equal(before, Snapshot());
+        Assert.True(Directory.Exists(blocked));
+    }
+
     public static TheoryData<string, string> BadFolders => new()
     {
         { "file", "'{data}' is not a folder." },

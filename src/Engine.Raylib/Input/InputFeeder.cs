@@ -10,6 +10,7 @@ namespace RaylibHost;
 /// and wheel into the engine's input state, with positions in the game's screen pixels (origin bottom-left,
 /// through the letterbox). The primary touch counts as pointer button 0. A click Raylib missed (pressed and
 /// released between two frames, seen by the optional <see cref="X11ClickWatcher"/>) goes down and up in one frame.
+/// A press of the left mouse button is handed over where it went down, even when the pointer moved on before the frame.
 /// </summary>
 internal sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
 {
@@ -38,14 +39,18 @@ internal sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
     {
         var touchCount = Raylib.GetTouchPointCount();
         var pointer = touchCount > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        input.SetPointerPosition(ToEngine(view.ToScreenPixels(pointer, screen)));
+        var pointerPixels = ToEngine(view.ToScreenPixels(pointer, screen));
+        input.SetPointerPosition(pointerPixels);
         clicks?.Drain(watching: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         for (var button = 0; button < Buttons.Length; button++)
         {
             var held = Raylib.IsMouseButtonDown(Buttons[button]) || button == 0 && touchCount > 0;
             var missedClick = clicks?.TakeMissedClick(button, held) ?? false;
+            var pressedAt = button == 0 && touchCount == 0 && Raylib.IsMouseButtonPressed(MouseButton.Left)
+                ? ToEngine(view.ToScreenPixels(LeftPressPoint(pointer), screen))
+                : pointerPixels;
             if (held || missedClick)
-                input.PressButton(button);
+                input.PressButton(button, pressedAt);
             if (!held)
                 input.ReleaseButton(button);
         }
@@ -108,6 +113,20 @@ internal sealed class InputFeeder(X11ClickWatcher? clicks) : IDisposable
             return;
         input.TypeText(typed.ToString());
         typed.Clear();
+    }
+
+    /// <summary>
+    /// Where the left button went down in the window. Raylib keeps only the pointer's latest position, but its
+    /// gestures measure the drag from the press to the pointer's latest move, as fractions of the window, and reset it
+    /// at the press: the press lies that drag back from the pointer. A point outside the window (gestures left off in
+    /// a Raylib build) falls back to the pointer.
+    /// </summary>
+    private static System.Numerics.Vector2 LeftPressPoint(System.Numerics.Vector2 pointer)
+    {
+        var window = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var pressed = pointer - Raylib.GetGestureDragVector() * window;
+        var inside = pressed.X >= 0f && pressed.Y >= 0f && pressed.X <= window.X && pressed.Y <= window.Y;
+        return inside ? pressed : pointer;
     }
 
     public void Dispose() => clicks?.Dispose();

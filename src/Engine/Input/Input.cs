@@ -26,6 +26,8 @@ public static class Input
     public static bool GetButtonDown(int button) => state.GetButtonDown(button);
     /// <summary>True in the frame the button went up.</summary>
     public static bool GetButtonUp(int button) => state.GetButtonUp(button);
+    /// <summary>Where the button went down in this frame; the pointer position in a frame without that press.</summary>
+    public static Vector3 GetButtonDownPosition(int button) => state.GetButtonDownPosition(button);
     /// <summary>True while the key is held.</summary>
     public static bool GetKey(Key key) => state.GetKey(key);
     /// <summary>True in the frame the key went down.</summary>

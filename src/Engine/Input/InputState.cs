@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly PressTracker<int> buttons = new();
     private readonly PressTracker<Key> keys = new();
     private readonly StringBuilder typedSince = new();
+    private readonly Vector2[] pressedAtSince = new Vector2[ButtonCount];
+    private readonly Vector3[] pressedAt = new Vector3[ButtonCount];
     private Vector2 pointerNow;
     private float scrollSince;
     private Touch[] touchesNow = Array.Empty<Touch>();
@@ -46,6 +48,13 @@ public sealed class InputState
     /// <summary>True in the frame the button went up.</summary>
     public bool GetButtonUp(int button) => buttons.WentUp(CheckButton(button));
 
+    /// <summary>
+    /// Where the button went down in this frame, in screen pixels like <see cref="pointerPosition"/>: a quick flick
+    /// moves the pointer on within the frame, and what was pressed lies where the press was. In a frame without a
+    /// press of the button, the pointer position.
+    /// </summary>
+    public Vector3 GetButtonDownPosition(int button) => GetButtonDown(button) ? pressedAt[button] : pointerPosition;
+
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => keys.IsHeld(key);
     /// <summary>True in the frame the key went down.</summary>
@@ -58,8 +67,15 @@ public sealed class InputState
     /// <summary>The escape / back key went down this frame.</summary>
     public bool backKeyDown => keys.WentDown(Key.Escape);
 
-    /// <summary>The host (or a test) reports the button pressed; seen from the next frame on.</summary>
-    public void PressButton(int button) => buttons.Press(CheckButton(button));
+    /// <summary>The host (or a test) reports the button pressed where the pointer is now; seen from the next frame on.</summary>
+    public void PressButton(int button) => PressButton(button, pointerNow);
+
+    /// <summary>The host reports the button pressed at that point (screen pixels), read from the press itself.</summary>
+    public void PressButton(int button, Vector2 at)
+    {
+        if (buttons.Press(CheckButton(button))) pressedAtSince[button] = at;
+    }
+
     /// <summary>The host (or a test) reports the button released.</summary>
     public void ReleaseButton(int button) => buttons.Release(CheckButton(button));
     /// <summary>The host (or a test) reports the key pressed.</summary>
@@ -80,6 +96,8 @@ public sealed class InputState
         buttons.BeginFrame();
         keys.BeginFrame();
         pointerPosition = new Vector3(pointerNow.x, pointerNow.y, 0f);
+        for (var button = 0; button < ButtonCount; button++)
+            pressedAt[button] = new Vector3(pressedAtSince[button].x, pressedAtSince[button].y, 0f);
         scroll = scrollSince;
         scrollSince = 0f;
         typedText = typedSince.Length == 0 ? "" : typedSince.ToString();

@@ -14,9 +14,12 @@ internal sealed class PressTracker<TKey> where TKey : notnull
     private readonly HashSet<TKey> wentDown = new();
     private readonly HashSet<TKey> wentUp = new();
 
-    public void Press(TKey key)
+    /// <summary>Whether this is a new press (the key was not held).</summary>
+    public bool Press(TKey key)
     {
-        if (heldNow.Add(key)) pressedSince.Add(key);
+        if (!heldNow.Add(key)) return false;
+        pressedSince.Add(key);
+        return true;
     }
 
     public void Release(TKey key)

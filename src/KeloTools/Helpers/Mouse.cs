@@ -53,8 +53,10 @@ public sealed class Mouse : Singleton<Mouse>
     }
 
     /// <summary>The pointer as seen by the main camera; defined only while the scene has one.</summary>
-    public static Vector3 worldPosition =>
-        (Camera.main ?? throw new InvalidOperationException("There is no main camera!")).ScreenToWorldPoint(screenPosition);
+    public static Vector3 worldPosition => ToWorld(screenPosition);
+
+    /// <summary>Where button 0 went down in this frame, as the main camera sees it; in a frame without that press, <see cref="worldPosition"/>.</summary>
+    public static Vector3 button0DownWorldPosition => ToWorld(Input.GetButtonDownPosition(0));
 
     /// <summary>Wheel movement since the previous frame.</summary>
     public static float scroll => Input.scroll;
@@ -67,6 +69,9 @@ public sealed class Mouse : Singleton<Mouse>
     public static bool isDoubleClick0 => instance.m_IsDoubleClick0;
     /// <summary>True in the frame of a second right click in quick succession.</summary>
     public static bool isDoubleClick1 => instance.m_IsDoubleClick1;
+
+    private static Vector3 ToWorld(Vector3 screen) =>
+        (Camera.main ?? throw new InvalidOperationException("There is no main camera!")).ScreenToWorldPoint(screen);
 
     /// <inheritdoc/>
     protected override void OnFrame()

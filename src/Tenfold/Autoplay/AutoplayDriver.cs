@@ -131,8 +131,9 @@ public sealed partial class AutoplayDriver : FrameSystem
     private IEnumerator? PlayGame(GameManager game)
     {
         if (game.isGameOver) return AfterGame(game);
-        // Like a player, the bot waits for the scene to show: the boosters' buttons lie under the cover until then.
-        if (Scenes.FindComponent<LoadScreen>() is { image.raycastTarget: true }) return null;
+        // The bot waits for the cover to be gone: the boosters' buttons lie under it until then, and its moves keep
+        // the same time to the game's first test for a dead end, however soon the cover lets taps through.
+        if (Scenes.FindComponent<LoadScreen>() is { image.color.a: > 0f }) return null;
         var mode = SaveData.settings.gameMode;
         if (game.pauseWindow.sceneObject.activeSelf)
             return ClickIn(game.pauseWindow, mode == wantedMode || !menuExists ? "CloseButton" : "HomeButton");
@@ -338,13 +339,13 @@ public sealed partial class AutoplayDriver : FrameSystem
         var covered = SquareSet.none;
         foreach (var block in shape.node.children)
         {
-            if (Physics2D.OverlapPoint(block.position) is not { tag: "BlockEmpty" } hit) return false;
-            covered |= SquareSet.OfSquare(hit.GetComponent<BlockEmpty>()!.id);
+            if (game.boardManager.EmptySquareAt(block.position) is not { } square) return false;
+            covered |= SquareSet.OfSquare(square.id);
         }
         return covered == wanted;
     }
 
-    // Each block within half a square of the middle of one of the squares: the cheap look before the physics queries.
+    // Each block within half a square of the middle of one of the squares: the cheap look before the squares are looked up.
     private static bool IsNear(GameManager game, Shape shape, SquareSet squares)
     {
         Span<Vector2> middles = stackalloc Vector2[squares.count];

@@ -69,6 +69,7 @@ public static class BoardBuilder
         block.blockOff = Picture("BlockOff", square, art.greyBlock, BoardLayout.blockOrder);
         block.blockBomb = BuildBomb(square, art);
         block.alphaFX = Picture("AlphaFX", square, art.landingPreview, BoardLayout.highlightOrder);
+        block.landingGlow = art.landingPreview;
         block.comboFX = Picture("ComboFX", square, art.linePreview, BoardLayout.highlightOrder + 1);
         block.destroyFX = BuildBurst(square);
         foreach (var picture in new[] { block.blockOn, block.blockOff, block.blockBomb, block.alphaFX, block.comboFX })

@@ -7,6 +7,9 @@ public static class ComboTextBuilder
 {
     private const float GravityScale = 4f;
 
+    /// <summary>The dark copy behind each line, so it reads on blocks of any colour.</summary>
+    private const float ShadowOffset = 6f;
+
     /// <summary>Seconds of game time before the fade: the text has just passed the top of its flight.</summary>
     public const float FadeDelay = 0.6f;
 
@@ -23,7 +26,9 @@ public static class ComboTextBuilder
         rect.sizeDelta = new Vector2(700f, 260f);
 
         var combo = root.Add<ComboFXText>();
+        combo.titleShadow = Shadow(Line(root, "TitleShadow", 110f, new Vector2(ShadowOffset, 50f - ShadowOffset)));
         combo.titleText = Line(root, "TitleText", 110f, new Vector2(0f, 50f));
+        combo.scoreShadow = Shadow(Line(root, "ScoreShadow", 80f, new Vector2(ShadowOffset, -70f - ShadowOffset)));
         combo.scoreText = Line(root, "ScoreText", 80f, new Vector2(0f, -70f));
         combo.scoreText.color = Palette.text;
         root.Add<RigidBody2D>().gravityScale = GravityScale;
@@ -35,6 +40,12 @@ public static class ComboTextBuilder
         destroyer.useTimer = true;
         destroyer.timer = Lifetime;
         return combo;
+    }
+
+    private static Text Shadow(Text text)
+    {
+        text.color = ColorMix.WithAlpha(Palette.backgroundBottom, 0.85f);
+        return text;
     }
 
     private static Text Line(SceneObject root, string name, float fontSize, Vector2 position)

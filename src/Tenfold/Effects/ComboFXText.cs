@@ -1,45 +1,58 @@
 using System.Globalization;
 
-/// <summary>The floating word and points of a line clearing, launched from the place of the last drop.</summary>
+/// <summary>
+/// The floating word and points of a line clearing, launched from the place of the last drop but kept inside the
+/// board's area: it rises a fixed height, never above the board, and a new one replaces the one still flying.
+/// </summary>
 public sealed class ComboFXText : Component
 {
-    private const float RiseSpeed = 20f;
-    private const float DriftSpeed = 5f;
+    /// <summary>How far the text rises above its start, in board squares.</summary>
+    private const float Rise = 3.2f;
 
-    private static readonly Color ExcellentColor = new(1f, 0f, 0f, 1f);
-    private static readonly Color GreatColor = new(0f, 1f, 0f, 1f);
-    private static readonly Color GoodColor = new(1f, 0.92156863f, 0.015686275f, 1f);
+    /// <summary>The text's half height and half width in board squares (its 700 × 260 canvas units at 96 a square), with a margin.</summary>
+    private const float HalfHeight = 1.5f;
+    private const float HalfWidth = 3.7f;
+
+    private static ComboFXText? flying;
 
     public Text titleText = null!;
     public Text scoreText = null!;
+    public Text titleShadow = null!;
+    public Text scoreShadow = null!;
 
-    /// <summary>Rises from the last drop, drifting towards the middle of the board.</summary>
     public void Initialize(ComboFXTextType comboFXTextType, int score)
     {
-        var start = GameManager.instance.touchManager.lastInjectPosition;
-        node.position = start;
-        GetComponent<RigidBody2D>()!.velocity = new Vector2(-DriftSpeed * Tools.Sign(start.x), RiseSpeed);
+        if (flying != null && flying != this) Destroy(flying.sceneObject);
+        flying = this;
+        var drop = GameManager.instance.touchManager.lastInjectPosition;
+        var centre = BoardLayout.boardCentre;
+        var top = centre.y + BoardLayout.boardHalfSize - HalfHeight;
+        var side = BoardLayout.boardHalfSize - HalfWidth;
+        node.position = new Vector3(Math.Clamp(drop.x, centre.x - side, centre.x + side), MathF.Min(drop.y, top - Rise), drop.z);
+        var body = GetComponent<RigidBody2D>()!;
+        var fall = MathF.Abs(Physics2D.gravity.y) * body.gravityScale;
+        body.velocity = new Vector2(0f, MathF.Sqrt(2f * fall * Rise));
         switch (comboFXTextType)
         {
             case ComboFXTextType.Excellent:
-                Show(ExcellentColor, "{excellent}");
+                Show(Palette.orchid, "{excellent}");
                 SoundManager.instance.PlayComboExcellentClip();
                 break;
             case ComboFXTextType.Great:
-                Show(GreatColor, "{great}");
+                Show(Palette.mint, "{great}");
                 SoundManager.instance.PlayComboGreatClip();
                 break;
             case ComboFXTextType.Good:
-                Show(GoodColor, "{good}");
+                Show(Palette.sunflower, "{good}");
                 SoundManager.instance.PlayComboGoodClip();
                 break;
         }
-        scoreText.text = score.ToString(CultureInfo.InvariantCulture);
+        scoreText.text = scoreShadow.text = "+" + score.ToString(CultureInfo.InvariantCulture);
     }
 
     private void Show(Color color, string alias)
     {
         titleText.color = color;
-        titleText.text = Localization.GetLocalizedString(alias, true, null);
+        titleText.text = titleShadow.text = Localization.GetLocalizedString(alias, true, null);
     }
 }

@@ -7,6 +7,9 @@ public sealed class Shape : Component
 {
     private const int RaisedOrder = 100;
 
+    /// <summary>The held shape's colour where it cannot be dropped.</summary>
+    private static readonly Color blockedTint = new(1f, 0.35f, 0.35f, 1f);
+
     private int _randomSprite;
 
     /// <summary>The pick-up collider; the panel turns it on only while the shape can be picked up.</summary>
@@ -88,13 +91,24 @@ public sealed class Shape : Component
         return true;
     }
 
-    /// <summary>For this frame, previews where the shape would land and which lines it would complete.</summary>
+    /// <summary>
+    /// For this frame, previews where the shape would land, in its own colour, and which lines it would complete; over the
+    /// board where it cannot go, the shape turns red instead.
+    /// </summary>
     public void HighlightBoard()
     {
-        if (!FillEmptyBlocksUnderShape(_previewUnderShape))
+        var fits = FillEmptyBlocksUnderShape(_previewUnderShape);
+        var tint = !fits && IsOverBoard() ? blockedTint : Color.white;
+        foreach (var renderer in spriteRenderers)
+            renderer.color = tint;
+        if (!fits)
             return;
+        var picture = blockOnSprite[_randomSprite];
         foreach (var square in _previewUnderShape)
+        {
             square.highlightAlpha = true;
+            square.previewPicture = picture;
+        }
         GameManager.instance.boardManager.FillComboBlocks(_previewCombo, _previewUnderShape);
         foreach (var square in _previewCombo)
             square.highlightCombo = true;
@@ -106,7 +120,10 @@ public sealed class Shape : Component
         var usable = !GameManager.instance.isGameOver && CanInject();
         var sprite = usable ? blockOnSprite[_randomSprite] : blockOffSprite;
         foreach (var renderer in spriteRenderers)
+        {
             renderer.sprite = sprite;
+            renderer.color = Color.white;
+        }
         return usable;
     }
 
@@ -120,15 +137,27 @@ public sealed class Shape : Component
             renderer.sortingOrder += by;
     }
 
+    private bool IsOverBoard()
+    {
+        var centre = BoardLayout.boardCentre;
+        foreach (var block in node.children)
+        {
+            var offset = (Vector2)block.position - centre;
+            if (MathF.Abs(offset.x) < BoardLayout.boardHalfSize && MathF.Abs(offset.y) < BoardLayout.boardHalfSize)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Refills the list with the empty squares under the blocks; whether every block is over one.</summary>
     private bool FillEmptyBlocksUnderShape(List<BlockEmpty> emptyBlocks)
     {
         emptyBlocks.Clear();
+        var boardManager = GameManager.instance.boardManager;
         foreach (var block in node.children)
         {
-            var hit = Physics2D.OverlapPoint(block.position);
-            if (hit != null && hit.tag == "BlockEmpty")
-                emptyBlocks.Add(hit.GetComponent<BlockEmpty>()!);
+            if (boardManager.EmptySquareAt(block.position) is { } square)
+                emptyBlocks.Add(square);
         }
         return emptyBlocks.Count == node.childCount;
     }

@@ -38,7 +38,8 @@ public sealed partial class TouchManager : Component
 
     private void Press()
     {
-        var hit = Physics2D.OverlapPoint(Mouse.worldPosition);
+        // Where the button went down: in a quick flick the pointer is elsewhere by the end of the frame.
+        var hit = Physics2D.OverlapPoint(Mouse.button0DownWorldPosition);
         if (hit == null) return;
         if (hit.sceneObject.CompareTag("Shape")) PickUp(hit.sceneObject.Get<Shape>()!);
         else if (hit.sceneObject.CompareTag("BlockOn") || hit.sceneObject.CompareTag("BlockBomb")) TryShovel(hit.sceneObject);

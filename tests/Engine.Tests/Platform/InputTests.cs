@@ -36,6 +36,34 @@ public class InputTests : EngineTest
         Assert.Equal(new[] { "True/True/False@0", "False/True/False@50", "False/True/False@100", "False/False/True@100" }, reader.seen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressIsReportedWhereItWentDownThoughThePointerMovedOnInTheFrame(bool hostGivesThePoint)
+    {
+        host.input.SetPointerPosition(new Vector2(10f, 20f));
+        if (hostGivesThePoint)
+        {
+            host.input.SetPointerPosition(new Vector2(300f, 5f));
+            host.input.PressButton(0, new Vector2(10f, 20f));
+        }
+        else
+        {
+            host.input.PressButton(0);
+        }
+        host.input.SetPointerPosition(new Vector2(90f, 70f));
+
+        host.Step();
+
+        Assert.True(Input.GetButtonDown(0));
+        Assert.Equal(new Vector3(10f, 20f, 0f), Input.GetButtonDownPosition(0));
+        Assert.Equal(new Vector3(90f, 70f, 0f), Input.pointerPosition);
+        // Without a press of its own in the frame, a button reports the pointer.
+        Assert.Equal(Input.pointerPosition, Input.GetButtonDownPosition(1));
+        host.PointerMove(At.Pixel(40f, 40f));
+        Assert.Equal(new Vector3(40f, 40f, 0f), Input.GetButtonDownPosition(0));
+    }
+
     [Fact]
     public void KeysTextAndScrollLastOneFrame()
     {

@@ -156,4 +156,33 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(BlockState.BlockEmpty, record.cellsGrid[3, 3].blockState);
         Assert.Equal(2, record.shovelBooster.amount);
     }
+
+    [Fact]
+    public void The_landing_preview_shows_the_shape_s_colour_and_a_shape_over_a_place_it_cannot_go_turns_red()
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            GameSession.FillCells((4, 5));
+            record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
+        });
+        session.SettlePanel();
+        var shape = session.ShapeIn(0)!;
+        var blocks = shape.sceneObject.GetAllInChildren<SpriteRenderer>();
+
+        session.host.PressKey(Key.Alpha1);
+        session.host.Step();
+        var preview = session.Square(4, 4).alphaFX.Get<SpriteRenderer>()!;
+        Assert.True(session.Square(4, 4).alphaFX.activeSelf);
+        Assert.Same(shape.blockOnSprite[shape.colorIndex], preview.sprite);
+        Assert.Equal(BlockEmpty.PreviewAlpha, preview.color.a);
+        Assert.All(blocks, block => Assert.Equal(Color.white, block.color));
+
+        session.host.PressKey(Key.RightArrow);
+        Assert.False(session.Square(4, 5).alphaFX.activeSelf);
+        Assert.All(blocks, block => Assert.True(block.color.g < 0.5f && block.color.r == 1f, $"The shape is {block.color} over a filled square."));
+
+        session.host.PressBack();
+        session.host.Step();
+        Assert.All(blocks, block => Assert.Equal(Color.white, block.color));
+    }
 }

@@ -6,7 +6,6 @@ namespace Tenfold.Tests.Play;
 [Collection(GameRuns.Name)]
 public sealed class ComboTests : IDisposable
 {
-    private static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     private readonly TemporaryStore store = new();
 
@@ -35,12 +34,13 @@ public sealed class ComboTests : IDisposable
         Assert.Equal(shake, record.shakeFillerValue, 5);
         var combo = Assert.Single(session.game.mainCanvas.sceneObject.GetAllInChildren<ComboFXText>());
         Assert.Same(session.game.mainCanvas.node, combo.node.parent);
-        Assert.Equal(linePoints.ToString(System.Globalization.CultureInfo.InvariantCulture), combo.scoreText.text);
-        Assert.Equal(text switch { ComboFXTextType.Excellent => Color.red, ComboFXTextType.Great => Color.green, _ => Yellow }, combo.titleText.color);
-        // Launched from the drop, rising and drifting towards the middle; gravity acts from the next frame on.
+        Assert.Equal("+" + linePoints.ToString(System.Globalization.CultureInfo.InvariantCulture), combo.scoreText.text);
+        Assert.Equal(text switch { ComboFXTextType.Excellent => Palette.orchid, ComboFXTextType.Great => Palette.mint, _ => Palette.sunflower }, combo.titleText.color);
+        // Launched from the drop, moved in so that its whole flight stays over the board; gravity acts from the next frame on.
         var drop = session.touch.lastInjectPosition;
-        Assert.Equal((Vector2)drop, (Vector2)combo.node.position);
-        Assert.Equal(new Vector2(-5f * MathF.Sign(drop.x), 20f), combo.GetComponent<RigidBody2D>()!.velocity);
+        Assert.Equal(new Vector2(Math.Clamp(drop.x, -1.3f, 1.3f), MathF.Min(drop.y, 1.8f)), (Vector2)combo.node.position);
+        Assert.Equal(0f, combo.GetComponent<RigidBody2D>()!.velocity.x);
+        Assert.True(combo.GetComponent<RigidBody2D>()!.velocity.y > 0f);
         Assert.Contains("Combo" + text, session.ClipsPlayedSince(0));
         Assert.Contains("WoodCrash", session.ClipsPlayedSince(0));
         Assert.Equal(JsonRecords.ToJson(record), JsonRecords.ToJson(SaveData.player.oldActiveBoardStates[^1]));

@@ -99,6 +99,37 @@ public sealed class MoveTests : IDisposable
         Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
     }
 
+    [Fact]
+    public void A_clearing_move_writes_the_records_once_a_frame_and_the_store_holds_them_after_it()
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            SaveData.settings.gameMode = GameMode.Timed;
+            GameSession.FillCells(GameSession.Row(9, 0, 1));
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.LineAcross2, ShapeIndex.Square3, ShapeIndex.Corner5]);
+        });
+        session.SettlePanel();
+        var commitFrames = new List<int>();
+        void Count(KeyValueStore committed) => commitFrames.Add(Time.frameCount);
+        KeyValueStore.current.committing += Count;
+        try
+        {
+            session.Drop(0, 9, 0);
+            session.SettlePanel();
+        }
+        finally
+        {
+            KeyValueStore.current.committing -= Count;
+        }
+
+        // The drop, its score, the cleared row, the refilled panel and the history entry each ask for a save.
+        Assert.NotEmpty(commitFrames);
+        Assert.Equal(commitFrames.Distinct().Count(), commitFrames.Count);
+        Assert.Equal(2 + 27, GameSession.record.currentScore);
+        Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
+        Assert.Equal(JsonRecords.ToJson(SaveData.settings), GameSession.StoredText("SaveData.settings"));
+    }
+
     public static TheoryData<string> FailedDrops => new() { "over a placed block", "off the board" };
 
     [Theory]
@@ -194,6 +225,28 @@ public sealed class MoveTests : IDisposable
         var squares = session.board.emptyBlocks;
         Assert.Equal([53, 63], squares.Where(square => square.alphaFX.activeSelf).Select(square => square.id));
         Assert.Equal(Enumerable.Range(60, 10), squares.Where(square => square.comboFX.activeSelf).Select(square => square.id));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_counts_where_the_button_went_down_though_the_pointer_moved_on_in_the_same_frame(bool pressOnTheShape)
+    {
+        using var session = GameSession.Start(store, () =>
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]));
+        session.SettlePanel();
+        var shape = session.ShapeIn(1)!;
+        var target = session.PointerFor(shape, 4, 4);
+
+        // A quick flick: down on the shape (or on the empty board), and in the same frame on to the board (or over the shape).
+        var (down, then) = pressOnTheShape ? (ShapeDrag.GrabPoint(shape), target) : (session.SquarePosition(4, 4), ShapeDrag.GrabPoint(shape));
+        session.host.PointerDownMovingOn(At.World(down), At.World(then));
+
+        Assert.Equal(pressOnTheShape ? shape : null, session.touch.activeShape);
+        for (var i = 0; i < ShapeDrag.HoldFrames; i++) session.host.PointerMove(At.World(target));
+        session.host.PointerUp(At.World(target));
+        Assert.Equal(pressOnTheShape ? BlockState.BlockOn : BlockState.BlockEmpty, GameSession.record.cellsGrid[4, 4].blockState);
+        Assert.Equal(pressOnTheShape ? 1 : 0, GameSession.record.moveCounter);
     }
 
     [Fact]

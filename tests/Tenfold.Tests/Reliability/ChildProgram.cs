@@ -52,6 +52,22 @@ public sealed class ChildProgram : IDisposable
     public List<string> ErrorLines() =>
         Output().Split('\n').Where(line => line.StartsWith("Error:", StringComparison.Ordinal)).ToList();
 
+    /// <summary>
+    /// The lines of a file the child writes, none while there is no file. The command line's check of an output path
+    /// may make the file and remove it again before the run starts.
+    /// </summary>
+    public static string[] LinesOf(string path)
+    {
+        try
+        {
+            return File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
+        }
+    }
+
     /// <summary>Sends the child a signal by its name (INT, TERM, HUP…), as the system or a session would.</summary>
     public void Signal(string name)
     {

@@ -25,7 +25,7 @@ public sealed class CloseSignalTests : IDisposable
         var journal = Path.Combine(folder, "journal.txt");
         using var child = ChildProgram.Start("--headless", "--data-dir", data, "--save-journal", journal, "--language", "English", "--seed", "4",
             "--moves", "1000000");
-        Assert.True(child.WaitWhileRunning(() => File.Exists(journal) && File.ReadAllLines(journal).Length >= CommitsBeforeSignal), child.Output());
+        Assert.True(child.WaitWhileRunning(() => ChildProgram.LinesOf(journal).Length >= CommitsBeforeSignal), child.Output());
 
         child.Signal(signal);
         var exitCode = child.WaitForExit();

@@ -85,7 +85,7 @@ public sealed class KillTests : IDisposable
             "--mode", AutoplayOptions.modeNames[seed % AutoplayOptions.modeNames.Count],
         ];
 
-        private string[] JournalLines() => File.Exists(journalPath) ? File.ReadAllLines(journalPath) : [];
+        private string[] JournalLines() => ChildProgram.LinesOf(journalPath);
 
         // Read from a copy, so that the next run meets the files exactly as the kill left them (write-ahead log included).
         private void CheckWhatWasLeft(int kill)

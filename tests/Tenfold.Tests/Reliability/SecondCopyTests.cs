@@ -20,7 +20,7 @@ public sealed class SecondCopyTests : IDisposable
         using (var first = ChildProgram.Start([.. play, "--save-journal", journal]))
         {
             // The journal's first line is written once the store is open, and so locked.
-            Assert.True(first.WaitWhileRunning(() => File.Exists(journal) && File.ReadAllLines(journal).Length >= 3), first.Output());
+            Assert.True(first.WaitWhileRunning(() => ChildProgram.LinesOf(journal).Length >= 3), first.Output());
 
             var logs = LogFiles(data);
             using var second = ChildProgram.Start([.. play, "--moves", "1"]);

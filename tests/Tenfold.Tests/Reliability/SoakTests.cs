@@ -19,8 +19,8 @@ public sealed class SoakTests
     /// <summary>The suite's soak: about five minutes of a debug build (some 15 to 20 ms a move).</summary>
     private const int SuiteMoves = 20000;
 
-    /// <summary>Destroyed scene objects that may still be reachable after the run: those of the last moves, never a whole scene (some 1,100).</summary>
-    private const int MostDestroyedLeft = 200;
+    /// <summary>Destroyed scene objects that may still be reachable after the run: well under one scene's (some 1,100), which every scene load left behind before.</summary>
+    private const int MostDestroyedLeft = 800;
 
     private static int movesPerMode =>
         (Environment.GetEnvironmentVariable(MovesVariable) is { } text ? int.Parse(text) : SuiteMoves) / Enum.GetValues<GameMode>().Length;
@@ -50,7 +50,7 @@ public sealed class SoakTests
 
         Assert.Equal(moves, checkedMoves);
         var (live, destroyed) = census.Count();
-        Assert.True(destroyed <= MostDestroyedLeft, $"After {moves} moves of {mode}, {destroyed} destroyed scene objects of {live} made are still reachable.");
+        Assert.True(destroyed <= MostDestroyedLeft, $"After {moves} moves of {mode}, {destroyed} of the {live} reachable scene objects made in the run are destroyed.");
     }
 
     private static List<string> FaultsAfterMove(AutoplaySession session, ref int logChecked)

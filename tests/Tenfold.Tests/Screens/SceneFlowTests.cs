@@ -68,6 +68,25 @@ public sealed class SceneFlowTests
         Assert.Equal(mode, SaveData.settings.gameMode);
     }
 
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.2f)]
+    public void A_tap_once_the_menu_shows_through_its_cover_reaches_the_mode_button(float secondsAfterBack)
+    {
+        using var session = new ProgramSession();
+        session.EnterGame(GameMode.Classic);
+        var host = session.host;
+
+        host.PressBack();
+        host.AdvanceRealTime(secondsAfterBack - host.frameTime);
+        Assert.Equal(SceneNames.MainMenu, session.activeScene);
+        Assert.InRange(session.cover.color.a, 0f, 0.1f);
+        session.Tap("TimedModeButton");
+
+        Assert.Equal(GameMode.Timed, SaveData.settings.gameMode);
+        host.StepUntil(() => session.activeScene == SceneNames.Game, ProgramSession.FadeFrames, "the game scene loading");
+    }
+
     [Fact]
     public void The_mode_buttons_show_each_modes_highest_score()
     {

@@ -18,6 +18,14 @@ public sealed class BlockEmpty : Component
     public Color[] burstColors = [];
 
     public bool highlightAlpha { get; set; }
+
+    /// <summary>The held shape's block, shown see-through as the landing preview this frame; without one the plain glow.</summary>
+    public Sprite? previewPicture { get; set; }
+
+    /// <summary>How much of the held shape's colour the landing preview shows.</summary>
+    public const float PreviewAlpha = 0.5f;
+
+    public Sprite landingGlow = null!;
     public bool highlightCombo { get; set; }
 
     /// <summary>Position among the squares under the board's container, which is the record cell's index.</summary>
@@ -36,7 +44,14 @@ public sealed class BlockEmpty : Component
     protected override void OnFrame()
     {
         alphaFX.SetActive(highlightAlpha);
+        if (highlightAlpha)
+        {
+            var renderer = alphaFX.Get<SpriteRenderer>()!;
+            renderer.sprite = previewPicture ?? landingGlow;
+            renderer.color = previewPicture is null ? Color.white : new Color(1f, 1f, 1f, PreviewAlpha);
+        }
         highlightAlpha = false;
+        previewPicture = null;
         comboFX.SetActive(highlightCombo);
         highlightCombo = false;
     }

@@ -8,6 +8,7 @@ internal sealed class AudioDevice : IDisposable
 {
     public AudioDevice()
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)

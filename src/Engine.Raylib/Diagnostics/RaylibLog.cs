@@ -18,9 +18,14 @@ internal static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* text, sbyte* args)
     {
-        var message = "Raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+        var line = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+        var message = "Raylib: " + line;
         switch ((TraceLogLevel)level)
         {
+            // A device that fails to open is the audio device's own warning, in words a player reads.
+            case TraceLogLevel.Warning when line.StartsWith("AUDIO:", StringComparison.Ordinal):
+                Log.Info(message);
+                break;
             case TraceLogLevel.Warning:
                 Log.Warning(message);
                 break;

@@ -8,9 +8,12 @@ internal sealed class AudioDevice : IDisposable
 {
     public AudioDevice()
     {
-        AlsaMessages.Silence();
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
+        AlsaMessages.Capture();
+        IsReady = RaylibLog.Open(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
         if (!IsReady)
             Log.Warning("No audio device could be opened; the game runs without sound.");
     }

@@ -21,13 +21,11 @@ dotnet run --project build/IconFiles -c Release -- "$work/icons" >/dev/null
 for rid in "${runtimes[@]}"; do
     name=Tenfold-$version-$rid
     published=$work/$rid/published
-    # Resources can be put into a Windows executable only when building on Windows; elsewhere the SDK says so and
-    # leaves the program without its file icon (the window still sets its own).
     dotnet publish src/Tenfold.Desktop -c Release -r "$rid" --self-contained -o "$published" -nologo -v quiet \
         -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true \
         -p:DebugType=none -p:DebugSymbols=false \
         -p:PublishDocumentationFiles=false -p:GenerateDocumentationFile=false \
-        -p:TenfoldIcon="$work/icons/Tenfold.ico" -p:WarningsNotAsErrors=NETSDK1074 -p:NoWarn=NETSDK1074
+        -p:TenfoldIcon="$work/icons/Tenfold.ico"
     package=$work/$rid/$name
     mkdir -p "$package"
     case $rid in

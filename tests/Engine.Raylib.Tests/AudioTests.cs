@@ -19,4 +19,18 @@ public class AudioTests
         Assert.DoesNotContain("Exception", output);
         Assert.DoesNotContain("WARNING: AUDIO", output);
     }
+
+    [SkippableFact]
+    public void Without_a_sound_card_ALSA_complaints_stay_off_the_console()
+    {
+        DesktopProcess.SkipWithoutDisplay();
+        using var host = new DesktopProcess();
+        // A card that does not exist: ALSA reports every step of its failed search.
+        File.WriteAllText(Path.Combine(host.Home, ".asoundrc"), "pcm.!default { type hw card 9 }\nctl.!default { type hw card 9 }\n");
+
+        var run = host.RunSceneInWindow(TestScenes.Audio, "--frames", "5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("ALSA lib", run.Output + run.Error);
+    }
 }

@@ -15,6 +15,10 @@ namespace Tenfold.Desktop.Tests;
 public sealed class PublishedBuildTests(PublishedBuildTests.Archives archives) : IClassFixture<PublishedBuildTests.Archives>
 {
     private const long MaxArchiveBytes = 40L << 20;
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans";
+
+    // Debian's wine64 package puts the 64-bit loader here, off the PATH.
+    private static readonly string? Wine = File.Exists("/usr/lib/wine/wine64") ? "/usr/lib/wine/wine64" : null;
 
     [SkippableFact]
     public void The_Linux_archive_runs_from_a_clean_folder_and_draws_the_game()
@@ -55,7 +59,50 @@ public sealed class PublishedBuildTests(PublishedBuildTests.Archives archives) :
         Assert.Equal("PE\0\0"u8.ToArray(), bytes[pe..(pe + 4)]);
         const int guiSubsystem = 2;
         Assert.Equal(guiSubsystem, BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(pe + 24 + 68)));
+        // Its file icon is the one drawn in code.
+        Assert.True(bytes.AsSpan().IndexOf(PngWriter.Encode(AppIcon.Draw())) > 0, "The executable does not carry the program's icon.");
     }
+
+    [SkippableFact]
+    public void Under_Wine_the_Windows_program_draws_the_game_in_Russian_with_the_systems_Arial()
+    {
+        DesktopProcess.SkipWithoutDisplay();
+        Skip.If(Wine is null, "Wine is not installed here (Debian package wine64).");
+        Skip.IfNot(File.Exists(DejaVu + ".ttf"), "DejaVu Sans is not installed here (package fonts-dejavu-core).");
+        using var desktop = new DesktopProcess();
+        using (var zip = ZipFile.OpenRead(archives.PathOf("win-x64")))
+            zip.ExtractToDirectory(desktop.Home);
+        var program = Path.Combine(desktop.Home, $"Tenfold-{archives.Version}-win-x64", "Tenfold.exe");
+        // A Windows font folder as Windows has it, with Arial standing in as DejaVu Sans under its Windows names.
+        var prefix = Path.Combine(desktop.Home, "wine");
+        var fonts = Directory.CreateDirectory(Path.Combine(prefix, "drive_c", "windows", "Fonts")).FullName;
+        File.Copy(DejaVu + ".ttf", Path.Combine(fonts, "arial.ttf"));
+        File.Copy(DejaVu + "-Bold.ttf", Path.Combine(fonts, "arialbd.ttf"));
+        desktop.Environment["WINEPREFIX"] = prefix;
+        desktop.Environment["WINEDEBUG"] = "-all";
+        var shot = Path.Combine(desktop.Home, "wine.png");
+        HostRun run;
+        try
+        {
+            run = desktop.RunExecutableInWindow(Wine!, program, "--frames", "120", "--language", "ru",
+                "--screenshot", WindowsPath(shot), "--data-dir", WindowsPath(desktop.DataDirectory));
+        }
+        finally
+        {
+            // Wine's server would linger a few seconds after the program.
+            desktop.RunExecutable(Path.Combine(Path.GetDirectoryName(Wine!)!, "wineserver64"), "-k");
+        }
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColorCount() > 100, $"{image.DistinctColorCount()} colours: the game was not drawn.");
+        var log = desktop.LogText;
+        Assert.Contains(@"Text is drawn with Arial: C:\windows\Fonts\arial.ttf, bold C:\windows\Fonts\arialbd.ttf", log);
+        Assert.Contains("Russian has been loaded successfully!", log);
+    }
+
+    private static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 
     [Theory]
     [InlineData("osx-arm64", 0x0100000C)]

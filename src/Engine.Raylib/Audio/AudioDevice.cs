@@ -8,6 +8,7 @@ internal sealed class AudioDevice : IDisposable
 {
     public AudioDevice()
     {
+        AlsaMessages.Capture();
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)

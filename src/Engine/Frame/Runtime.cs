@@ -18,6 +18,8 @@ public sealed class Runtime
     // What a frame runs; replaced (never changed) when a system is added, so a system added while systems run waits for the next point.
     private FrameSystem[] systemsToRun = [];
     private readonly List<(bool isPause, bool value)> applicationEvents = new();
+    private readonly List<Action> endOfStepsWork = new();
+    private bool acceptsEndOfStepsWork;
     private bool isStepping;
     private bool isReleased;
 
@@ -41,7 +43,8 @@ public sealed class Runtime
     /// <summary>The runtime behind the static views; throws when none exists.</summary>
     public static Runtime current => currentRuntime ?? throw new InvalidOperationException("No engine runtime exists; create one first!");
 
-    internal static Runtime? currentOrNull => currentRuntime;
+    /// <summary>The runtime behind the static views, or null when none exists.</summary>
+    public static Runtime? currentOrNull => currentRuntime;
 
     /// <summary>The runtime's clock: frame count, delta time, time scale.</summary>
     public Clock time { get; }
@@ -111,6 +114,22 @@ public sealed class Runtime
     /// <summary>Queues the focus gained (true) or lost (false) hook for the next frame.</summary>
     public void NotifyFocus(bool focused) => applicationEvents.Add((false, focused));
 
+    /// <summary>
+    /// Runs <paramref name="work"/> once at the end of this frame's steps (after the last late step, before deferred
+    /// destructions), however often it is asked for in the frame; outside that part of a frame it runs at once, and
+    /// an exception from it reaches the caller. Work that is cheap to do once but costly to repeat, such as writing
+    /// the saved records, is asked for this way. An exception from deferred work is logged.
+    /// </summary>
+    public void AtEndOfSteps(Action work)
+    {
+        if (!acceptsEndOfStepsWork)
+        {
+            work();
+            return;
+        }
+        if (!endOfStepsWork.Contains(work)) endOfStepsWork.Add(work);
+    }
+
     /// <summary>Adds a system that runs at its frame point every frame.</summary>
     public void AddSystem(FrameSystem system)
     {
@@ -146,8 +165,9 @@ public sealed class Runtime
     ///     (active, enabled, started, not marked for destruction) just before its call;
     ///  8. routines whose wait began in an earlier phase and is over, in start order;
     ///  9. late steps, as in 7;
-    /// 10. end of frame: deferred destructions in request order, then a requested scene load;
-    /// 11. frame systems at <see cref="FramePoint.EndOfFrame"/>.
+    /// 10. the work asked for with <see cref="AtEndOfSteps"/> during steps 1 to 9, in request order;
+    /// 11. end of frame: deferred destructions in request order, then a requested scene load;
+    /// 12. frame systems at <see cref="FramePoint.EndOfFrame"/>.
     /// Phase order is (execution order, hierarchy pre-order, index on the object). An exception
     /// from any call-in is logged with its component and the frame goes on.
     /// </summary>
@@ -156,6 +176,7 @@ public sealed class Runtime
         if (isStepping) throw new InvalidOperationException("A frame cannot be stepped from inside a frame!");
         ThrowIfReleased();
         isStepping = true;
+        acceptsEndOfStepsWork = true;
         MakeCurrent();
         try
         {
@@ -168,13 +189,36 @@ public sealed class Runtime
             RunFrameSteps(late: false);
             routines.RunPhase();
             RunFrameSteps(late: true);
+            RunEndOfStepsWork();
             destruction.Flush();
             scenes.LoadRequested();
             RunSystems(FramePoint.EndOfFrame);
         }
         finally
         {
+            // A frame cut short still does the work it was asked for (a save must not be lost).
+            RunEndOfStepsWork();
             isStepping = false;
+        }
+    }
+
+    private void RunEndOfStepsWork()
+    {
+        acceptsEndOfStepsWork = false;
+        // Work asked for from here on runs at once, so the list does not change while it is walked.
+        for (var i = 0; i < endOfStepsWork.Count; i++) RunLogged(endOfStepsWork[i]);
+        endOfStepsWork.Clear();
+    }
+
+    private static void RunLogged(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
     }
 

@@ -54,13 +54,23 @@ public sealed class StaticSaveAttribute : Attribute
             ExceptionDispatchInfo.Throw(firstFailure);
     }
 
-    /// <summary>Writes every marked member under its key, then commits the store.</summary>
+    /// <summary>
+    /// Writes every marked member under its key, then commits the store. Asked for inside a frame's steps, the
+    /// records are written once at the end of them (a move asks a dozen times, and each writing serializes
+    /// every record); what the store holds after the frame is the same.
+    /// </summary>
     public static void Save()
+    {
+        if (Runtime.currentOrNull is { } runtime) runtime.AtEndOfSteps(SaveNow);
+        else SaveNow();
+    }
+
+    private static readonly Action SaveNow = () =>
     {
         foreach (var (member, _, save) in variables)
             GamePrefs.SetObject(save.key!, member.GetValue(null));
         GamePrefs.Save();
-    }
+    };
 
     // Discovery in assembly, type and member order. A repeated run (a test host restarting in one process)
     // discovers the same members again instead of listing them twice.

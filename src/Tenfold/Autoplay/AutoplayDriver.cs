@@ -339,13 +339,13 @@ public sealed partial class AutoplayDriver : FrameSystem
         var covered = SquareSet.none;
         foreach (var block in shape.node.children)
         {
-            if (Physics2D.OverlapPoint(block.position) is not { tag: "BlockEmpty" } hit) return false;
-            covered |= SquareSet.OfSquare(hit.GetComponent<BlockEmpty>()!.id);
+            if (game.boardManager.EmptySquareAt(block.position) is not { } square) return false;
+            covered |= SquareSet.OfSquare(square.id);
         }
         return covered == wanted;
     }
 
-    // Each block within half a square of the middle of one of the squares: the cheap look before the physics queries.
+    // Each block within half a square of the middle of one of the squares: the cheap look before the squares are looked up.
     private static bool IsNear(GameManager game, Shape shape, SquareSet squares)
     {
         Span<Vector2> middles = stackalloc Vector2[squares.count];

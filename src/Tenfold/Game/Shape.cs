@@ -153,11 +153,11 @@ public sealed class Shape : Component
     private bool FillEmptyBlocksUnderShape(List<BlockEmpty> emptyBlocks)
     {
         emptyBlocks.Clear();
+        var boardManager = GameManager.instance.boardManager;
         foreach (var block in node.children)
         {
-            var hit = Physics2D.OverlapPoint(block.position);
-            if (hit != null && hit.tag == "BlockEmpty")
-                emptyBlocks.Add(hit.GetComponent<BlockEmpty>()!);
+            if (boardManager.EmptySquareAt(block.position) is { } square)
+                emptyBlocks.Add(square);
         }
         return emptyBlocks.Count == node.childCount;
     }

@@ -99,6 +99,37 @@ public sealed class MoveTests : IDisposable
         Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
     }
 
+    [Fact]
+    public void A_clearing_move_writes_the_records_once_a_frame_and_the_store_holds_them_after_it()
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            SaveData.settings.gameMode = GameMode.Timed;
+            GameSession.FillCells(GameSession.Row(9, 0, 1));
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.LineAcross2, ShapeIndex.Square3, ShapeIndex.Corner5]);
+        });
+        session.SettlePanel();
+        var commitFrames = new List<int>();
+        void Count(KeyValueStore committed) => commitFrames.Add(Time.frameCount);
+        KeyValueStore.current.committing += Count;
+        try
+        {
+            session.Drop(0, 9, 0);
+            session.SettlePanel();
+        }
+        finally
+        {
+            KeyValueStore.current.committing -= Count;
+        }
+
+        // The drop, its score, the cleared row, the refilled panel and the history entry each ask for a save.
+        Assert.NotEmpty(commitFrames);
+        Assert.Equal(commitFrames.Distinct().Count(), commitFrames.Count);
+        Assert.Equal(2 + 27, GameSession.record.currentScore);
+        Assert.Equal(JsonRecords.ToJson(SaveData.player), GameSession.StoredText("SaveData.player"));
+        Assert.Equal(JsonRecords.ToJson(SaveData.settings), GameSession.StoredText("SaveData.settings"));
+    }
+
     public static TheoryData<string> FailedDrops => new() { "over a placed block", "off the board" };
 
     [Theory]

@@ -11,6 +11,8 @@ switch (args)
         break;
     case ["window", .. var options]:
         return WindowBenchmark.Run(options);
+    case ["choices"]:
+        return ChoiceTimes.Run();
     case ["brains", .. var options]:
         return BrainComparison.Run(options);
     case ["allocations", ..]:

@@ -37,7 +37,12 @@ public static class BrainComparison
         {
             var players = new List<(string name, Func<PlacementBrain> brain)> { ("greedy", () => new GreedyBrain()) };
             if (shipped.TryGetValue(mode, out var trained))
-                players.Add(("trained", () => new NetworkBrain(new NeuralNetwork(((NetworkBrain)trained).network))));
+            {
+                var network = ((NetworkBrain)trained).network;
+                players.Add(("trained, one step", () => new NetworkBrain(new NeuralNetwork(network), lookAheadWidth: 0)));
+                if (LookAheadWidth(mode) > 0)
+                    players.Add(("trained", () => new NetworkBrain(new NeuralNetwork(network), LookAheadWidth(mode))));
+            }
             foreach (var (name, brain) in players.Where(player => onlyPlayer is null || player.name == onlyPlayer))
             {
                 var seeds = Enumerable.Range(1, simulated).ToArray();
@@ -60,6 +65,10 @@ public static class BrainComparison
         }
         return 0;
     }
+
+    // The look-ahead's width to try, from the environment, or the brain's own.
+    private static int LookAheadWidth(GameMode mode) =>
+        Environment.GetEnvironmentVariable("TENFOLD_LOOKAHEAD") is { } width ? int.Parse(width, CultureInfo.InvariantCulture) : ShippedBrains.LookAheadWidthIn(mode);
 
     private static string? Option(string[] options, string name, string? fallback)
     {

@@ -20,16 +20,22 @@ public static class PlacementChooser
     public static void Use(PlacementBrain? brainForEveryMode) => (everyMode, byMode) = (brainForEveryMode, []);
 
     /// <summary>
-    /// The host's choice at start-up: <see cref="Greedy"/>, a network file (refused with the toolkit's load error),
-    /// or null for the networks shipped with the game, the greedy rules where a mode has none.
+    /// The host's choice at start-up: <see cref="Greedy"/>, a network file for every mode (refused with the toolkit's
+    /// load error; it looks ahead where the shipped ones do), or null for the networks shipped with the game, the greedy rules where a mode has none.
     /// </summary>
     public static void Use(string? choice)
     {
         if (choice is null)
             (everyMode, byMode) = (null, ShippedBrains.Load());
+        else if (choice == Greedy)
+            Use((PlacementBrain?)null);
         else
-            Use(choice == Greedy ? null : NetworkBrain.Load(choice));
+            (everyMode, byMode) = (null, FileBrains(new NeuralNetwork(choice)));
     }
+
+    // The file's network in every mode, looking ahead where a shipped one would.
+    private static Dictionary<GameMode, PlacementBrain> FileBrains(NeuralNetwork network) =>
+        Enum.GetValues<GameMode>().ToDictionary(mode => mode, PlacementBrain (mode) => new NetworkBrain(network, ShippedBrains.LookAheadWidthIn(mode)));
 
     /// <summary>
     /// The best placement of the offer (one pattern per slot, null for an empty slot), or null when no shape fits.

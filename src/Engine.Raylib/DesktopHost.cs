@@ -39,24 +39,26 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
     {
         var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
         using var signals = new CloseSignals();
-        using var window = GameWindow.Open(options);
-        if (window is null)
-        {
-            Console.Error.WriteLine("Could not open the game window: is a display available?");
-            return NoWindowExitCode;
-        }
         HostStartup.ChooseLanguage(options);
-        using var fonts = FontLibrary.Load(options.FontPath, Application.systemLanguage);
-        using var audioDevice = new AudioDevice();
-        using var audio = new AudioPlayer(audioDevice);
-        using var renderer = new SceneRenderer(new TextPainter(fonts));
-        var runtime = new Runtime();
+        // The saves open before the window: a copy refused them (another copy has them, they cannot be written)
+        // ends without ever showing one.
         var storage = new HostStorage();
+        if (!storage.Open(options))
+            return NoSavesExitCode;
+        var runtime = new Runtime();
         var saved = true;
         try
         {
-            if (!storage.Open(options))
-                return NoSavesExitCode;
+            using var window = GameWindow.Open(options);
+            if (window is null)
+            {
+                Console.Error.WriteLine("Could not open the game window: is a display available?");
+                return NoWindowExitCode;
+            }
+            using var fonts = FontLibrary.Load(options.FontPath, Application.systemLanguage);
+            using var audioDevice = new AudioDevice();
+            using var audio = new AudioPlayer(audioDevice);
+            using var renderer = new SceneRenderer(new TextPainter(fonts));
             Application.fullScreen = options.Fullscreen;
             HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)

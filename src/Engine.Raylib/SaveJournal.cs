@@ -7,16 +7,20 @@ namespace RaylibHost;
 /// <summary>
 /// Appends to a text file one line per state of the store: the state it was opened with, then every state it is
 /// about to commit, each as a digest of all its entries (<see cref="Digest"/>). A line is out of the process before
-/// the commit starts, so whatever a killed run leaves on disk is one of the journal's states.
+/// the commit starts, so whatever a killed run leaves on disk is one of the journal's states. A line that cannot be
+/// written (a full disk) ends the journal with one warning; the commits, and the game, go on without it.
 /// </summary>
 public sealed class SaveJournal : IDisposable
 {
     private readonly KeyValueStore store;
+    private readonly string path;
     private readonly StreamWriter writer;
+    private bool stopped;
 
     private SaveJournal(KeyValueStore store, string path)
     {
         this.store = store;
+        this.path = path;
         writer = new StreamWriter(path, append: true, new UTF8Encoding(false)) { AutoFlush = true };
         store.committing += Record;
         Record(store);
@@ -40,11 +44,36 @@ public sealed class SaveJournal : IDisposable
     /// <summary>Stops recording and closes the file.</summary>
     public void Dispose()
     {
-        store.committing -= Record;
-        writer.Dispose();
+        if (!stopped)
+            Stop();
     }
 
-    private void Record(KeyValueStore committed) => writer.WriteLine(Digest(committed));
+    private void Record(KeyValueStore committed)
+    {
+        try
+        {
+            writer.WriteLine(Digest(committed));
+        }
+        catch (IOException failure)
+        {
+            Log.Warning($"The save journal '{path}' cannot be written ({failure.Message}): it stops here, the saves go on.");
+            Stop();
+        }
+    }
+
+    private void Stop()
+    {
+        stopped = true;
+        store.committing -= Record;
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The line that failed is still in the writer's buffer; it is given up with the file.
+        }
+    }
 
     private static void Append(IncrementalHash hash, string text)
     {

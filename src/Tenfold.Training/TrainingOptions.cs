@@ -4,7 +4,7 @@ namespace Tenfold.Training;
 public sealed record TrainingOptions
 {
     public GameMode mode { get; init; } = GameMode.Classic;
-    public int generations { get; init; } = 30;
+    public int generations { get; init; } = 20;
     public int population { get; init; } = 12;
     public int games { get; init; } = 24;
     public int seed { get; init; } = 1;

@@ -46,6 +46,35 @@ public sealed class SavesFolderTests : IDisposable
         Assert.Equal("held by the first copy", store.Get("SaveData.settings"));
     }
 
+    // Without a display a window cannot open: a run that says why its saves were refused has not tried to.
+    [SkippableTheory]
+    [InlineData("held by another copy")]
+    [InlineData("a read-only store file")]
+    public void A_window_run_refused_its_saves_ends_before_opening_the_window(string cause)
+    {
+        if (cause == "held by another copy")
+        {
+            using var running = KeyValueStore.OpenInFolder(desktop.DataDirectory);
+            var run = desktop.Run("--data-dir", desktop.DataDirectory, "--frames", "3");
+
+            Assert.True(run.ExitCode == 1, run.ToString());
+            Assert.Equal($"Tenfold is already running with the saves in {desktop.DataDirectory}", run.Error.Trim());
+            return;
+        }
+        var asRoot = Environment.UserName == "root";
+        Skip.If(asRoot && !File.Exists("/usr/bin/setpriv"), "setpriv is not installed, so the program cannot run as a user without rights.");
+        MakeSaves("444", null, null);
+        File.SetUnixFileMode(desktop.Home, Mode("755"));
+        File.SetUnixFileMode(desktop.DataDirectory, Mode("777"));
+        var before = Snapshot();
+
+        string[] wrapper = asRoot ? ["/usr/bin/setpriv", "--reuid=" + NobodyId, "--regid=" + NobodyId, "--clear-groups"] : ["/usr/bin/env"];
+        var refused = desktop.RunUnder(wrapper, "--data-dir", desktop.DataDirectory, "--frames", "3");
+
+        AssertNotWritten(refused, KeyValueStore.DefaultFileName, before, cause);
+        Assert.DoesNotContain("window", refused.Error);
+    }
+
     /// <summary>What cannot be written: the octal modes of the folder and of the store's files (null = no such file).</summary>
     public static TheoryData<string, string, string?, string?, string?, string> Unwritable => new()
     {

@@ -29,6 +29,22 @@ public class WindowSmokeTests
     }
 
     [SkippableFact]
+    public void Without_a_sound_card_the_console_shows_one_warning_and_nothing_else()
+    {
+        DesktopProcess.SkipWithoutDisplay();
+        using var host = new DesktopProcess(GameProgram.Assembly);
+        // ALSA finds no configuration at all: no device opens, and ALSA complains at length unless silenced.
+        host.Environment["ALSA_CONFIG_PATH"] = Path.Combine(host.Home, "no-such-alsa.conf");
+
+        var run = host.RunInWindow("--frames", "30");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("Warning: No audio device could be opened; the game runs without sound.\n", run.Error.Replace("\r", ""));
+        Assert.Equal("", run.Output);
+        Assert.Contains("Raylib: AUDIO: Failed to initialize playback device", host.LogText);
+    }
+
+    [SkippableFact]
     public void Saves_that_cannot_be_opened_end_the_run_with_a_clear_error()
     {
         DesktopProcess.SkipWithoutDisplay();

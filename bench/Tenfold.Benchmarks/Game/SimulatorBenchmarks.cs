@@ -17,14 +17,14 @@ public class SimulatorBenchmarks
     [Params(GameMode.Classic, GameMode.Timed, GameMode.Bomb)]
     public GameMode mode { get; set; }
 
-    [Params("greedy")]
+    [Params("greedy", "trained")]
     public string player { get; set; } = "greedy";
 
     [GlobalSetup]
     public void Start()
     {
         simulator = new GameSimulator(mode, new RandomGenerator(1));
-        brain = Brains.Make(player);
+        brain = Brains.Make(player, mode);
     }
 
     [Benchmark(OperationsPerInvoke = MovesPerInvoke, Description = "choose and play a move")]

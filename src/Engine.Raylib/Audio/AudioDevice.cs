@@ -9,8 +9,11 @@ internal sealed class AudioDevice : IDisposable
     public AudioDevice()
     {
         AlsaMessages.Capture();
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
+        IsReady = RaylibLog.Open(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
         if (!IsReady)
             Log.Warning("No audio device could be opened; the game runs without sound.");
     }

@@ -9,12 +9,13 @@
 public sealed class GameSimulator
 {
     /// <summary>Seconds of play a move takes under the bot's pacing, as a timed game's clock counts them.</summary>
-    public const float BotSecondsPerMove = 0.48f;
+    public const float BotSecondsPerMove = 0.477f;
 
     /// <summary>Frames a shake lasts at least: a shake started within them (by the fall's lines) is refused.</summary>
     private const int ShakeFrames = 50;
 
-    private static readonly Footprint[] templates = ShapeBuilder.patterns.Select(pattern => Footprint.Of(pattern)).ToArray();
+    /// <summary>The footprint of each shape template, by template index.</summary>
+    public static IReadOnlyList<Footprint> templates { get; } = ShapeBuilder.patterns.Select(pattern => Footprint.Of(pattern)).ToArray();
     private static readonly int shakeDraws = CountShakeDraws();
 
     private readonly int[] offerIndices = new int[PanelBuilder.SlotCount];
@@ -135,7 +136,7 @@ public sealed class GameSimulator
         for (var slot = 0; slot < offerIndices.Length; slot++)
         {
             if (offerIndices[slot] >= 0) continue;
-            var template = random.Range(0, templates.Length);
+            var template = random.Range(0, templates.Count);
             random.Range(0, Palette.blocks.Count);
             offerIndices[slot] = template;
             offerShapes[slot] = templates[template];

@@ -27,7 +27,6 @@ public static class PlacementFeatures
     private const int Size = AutoplayBoard.Size;
     private const int LongestSquare = 5;
 
-    private static readonly Footprint[] templates = ShapeBuilder.patterns.Select(pattern => Footprint.Of(pattern)).ToArray();
     private static readonly Footprint[] squares = Enumerable.Range(1, LongestSquare).Select(SquareOf).ToArray();
     private static readonly Footprint lineAcross = Footprint.Of(Enumerable.Range(0, LongestSquare).Select(i => new Vector2Int(i, 0)).ToArray());
     private static readonly Footprint lineDown = Footprint.Of(Enumerable.Range(0, LongestSquare).Select(i => new Vector2Int(0, i)).ToArray());
@@ -47,9 +46,10 @@ public static class PlacementFeatures
         features[7] = downShut / 20f;
 
         var fitting = 0;
-        foreach (var template in templates)
-            if (template.FitsAnywhere(empty)) fitting++;
-        features[8] = fitting / (float)templates.Length;
+        var templates = GameSimulator.templates;
+        for (var i = 0; i < templates.Count; i++)
+            if (templates[i].FitsAnywhere(empty)) fitting++;
+        features[8] = fitting / (float)templates.Count;
         var side = 0;
         while (side < squares.Length && squares[side].FitsAnywhere(empty)) side++;
         features[9] = side / (float)LongestSquare;

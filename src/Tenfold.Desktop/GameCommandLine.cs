@@ -9,6 +9,13 @@ public sealed class GameCommandLine
 {
     public const string ApplicationName = "Tenfold";
 
+    /// <summary>
+    /// Frames per second of a --headless run without --fps. Nobody watches, so each frame counts a longer game time:
+    /// the game's glides and waits (a shape settling in its slot, the held shape catching up with the pointer, the
+    /// fall of the board shake) then finish in a frame or two instead of ten or more, through the game's own code.
+    /// </summary>
+    public const int HeadlessFps = 15;
+
     private readonly HostCommandLine host =
         new(ApplicationName, "Tenfold: a 10 x 10 block-placement puzzle.", ShippedLanguages.In(typeof(TenfoldGame).Assembly));
 
@@ -62,9 +69,10 @@ public sealed class GameCommandLine
         if (host.Parse(args, output, error, out exitCode, out var result) is not { } hostOptions)
             return null;
         var bot = result.GetValue(autoplay) || result.GetValue(headless);
+        var fps = result.GetValue(headless) && result.GetResult("--fps") is null or OptionResult { Implicit: true } ? HeadlessFps : hostOptions.Fps;
         return new GameOptions
         {
-            Host = hostOptions with { FeedPointer = !bot },
+            Host = hostOptions with { FeedPointer = !bot, Fps = fps },
             Autoplay = bot,
             Headless = result.GetValue(headless),
             Mode = result.GetValue(mode),

@@ -23,6 +23,10 @@ public class LineBreakerTests
     [InlineData("ab   ", 1000f, new[] { "ab" })]
     [InlineData("", 1000f, new[] { "" })]
     [InlineData("hi verylongword", 40f, new[] { "hi", "very", "long", "word" })]
+    // A lone last word takes the word before it along when both fit on the line.
+    [InlineData("do you want to quit the game?", 250f, new[] { "do you want to quit", "the game?" })]
+    [InlineData("one two three", 95f, new[] { "one", "two three" })]
+    [InlineData("one two\nthree", 1000f, new[] { "one two", "three" })]
     public void Breaks_at_line_feeds_and_spaces_to_fit(string text, float maxWidth, string[] expected) =>
         Assert.Equal(expected, Break(text, maxWidth, out _));
 

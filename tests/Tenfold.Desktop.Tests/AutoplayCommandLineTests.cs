@@ -39,6 +39,16 @@ public class AutoplayCommandLineTests
     }
 
     [Theory]
+    [InlineData("--headless", GameCommandLine.HeadlessFps)]
+    [InlineData("--headless --fps 60", 60)]
+    [InlineData("--headless --fps 30", 30)]
+    [InlineData("--autoplay", HostOptions.DefaultFps)]
+    [InlineData("", HostOptions.DefaultFps)]
+    [InlineData("--fps 144", 144)]
+    public void A_headless_run_counts_longer_frames_unless_told_the_rate(string commandLine, int fps) =>
+        Assert.Equal(fps, Parse(commandLine)!.Host.Fps);
+
+    [Theory]
     [InlineData("--headless --mode chess", "chess")]
     [InlineData("--headless --games 0", "--games")]
     [InlineData("--autoplay --moves -1", "--moves")]

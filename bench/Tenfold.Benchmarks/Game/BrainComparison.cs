@@ -17,7 +17,8 @@ public static class BrainComparison
 
     /// <summary>
     /// Options: --simulated N (seeds 1 to N, default 200), --real A-B (the real game's seeds, default 1-20; "none" for
-    /// none), --player greedy|trained (default both), --mode classic|timed|bomb (default all). Splitting the real
+    /// none), --player greedy|trained (default both), --mode classic|timed|bomb (default all), --games N (games in a
+    /// row per seed, restarting as the game does; the figures are then per seed, summed over them). Splitting the real
     /// games over several processes is how they fit in a while: the real game plays some 50 moves a second.
     /// </summary>
     public static int Run(string[] options)
@@ -27,6 +28,7 @@ public static class BrainComparison
         var realSeeds = realRange == "none" ? [] : Seeds(realRange);
         var onlyPlayer = Option(options, "--player", null);
         var modes = Option(options, "--mode", null) is { } modeName ? [Enum.Parse<GameMode>(modeName, ignoreCase: true)] : Enum.GetValues<GameMode>();
+        var games = int.Parse(Option(options, "--games", "1")!, CultureInfo.InvariantCulture);
         var shipped = ShippedBrains.Load();
 
         Console.WriteLine("| Mode | Player | Games | Where | Mean | Median | Best | Moves per game |");
@@ -40,15 +42,20 @@ public static class BrainComparison
             {
                 var seeds = Enumerable.Range(1, simulated).ToArray();
                 var inSimulator = new (int score, int moves)[seeds.Length];
-                Parallel.For(0, seeds.Length, i => inSimulator[i] = Simulate(mode, seeds[i], brain()));
+                Parallel.For(0, seeds.Length, i => inSimulator[i] = Simulate(mode, seeds[i], brain(), games));
                 if (simulated > 0) Console.WriteLine(Row(mode, name, "simulator", inSimulator));
                 if (realSeeds.Length == 0) continue;
 
-                var inGame = realSeeds.Select(seed => PlayInGame(mode, seed, brain())).ToArray();
-                var sameSeeds = realSeeds.Select(seed => Simulate(mode, seed, brain())).ToArray();
+                var inGame = realSeeds.Select(seed => PlayInGame(mode, seed, brain(), games)).ToArray();
+                var sameSeeds = realSeeds.Select(seed => Simulate(mode, seed, brain(), games)).ToArray();
                 Console.WriteLine(Row(mode, name, $"game, seeds {realRange}", inGame));
                 Console.WriteLine(Row(mode, name, $"simulator, seeds {realRange}", sameSeeds));
                 Console.WriteLine($"| {mode} | {name} | {realSeeds.Length} | identical games (score and moves) | {inGame.Zip(sameSeeds).Count(pair => pair.First == pair.Second)} |  |  |  |");
+                for (var i = 0; i < realSeeds.Length; i++)
+                {
+                    if (inGame[i] != sameSeeds[i])
+                        Console.WriteLine($"| {mode} | {name} | seed {realSeeds[i]} | parted: game {inGame[i]}, simulator {sameSeeds[i]} |  |  |  |  |");
+                }
             }
         }
         return 0;
@@ -67,15 +74,21 @@ public static class BrainComparison
         return Enumerable.Range(from, to - from + 1).ToArray();
     }
 
-    private static (int score, int moves) Simulate(GameMode mode, int seed, PlacementBrain brain)
+    private static (int score, int moves) Simulate(GameMode mode, int seed, PlacementBrain brain, int games)
     {
         var simulator = new GameSimulator(mode, new RandomGenerator(seed));
-        var moves = simulator.PlayOn(brain);
-        return (simulator.score, moves);
+        var (score, moves) = (0, 0);
+        for (var game = 0; game < games; game++)
+        {
+            if (game > 0) simulator.Restart();
+            moves += simulator.PlayOn(brain);
+            score += simulator.score;
+        }
+        return (score, moves);
     }
 
-    /// <summary>One game from the splash on, seeded like a --seed run, the bot playing through the pointer.</summary>
-    private static (int score, int moves) PlayInGame(GameMode mode, int seed, PlacementBrain brain)
+    /// <summary>Games from the splash on, seeded like a --seed run, the bot playing through the pointer.</summary>
+    private static (int score, int moves) PlayInGame(GameMode mode, int seed, PlacementBrain brain, int games)
     {
         using var temporary = new TemporaryStore();
         SaveData.settings = new SaveData.Settings();
@@ -89,14 +102,14 @@ public static class BrainComparison
             Application.languageOverride = "English";
             TenfoldGame.Register(host.runtime);
             GlobalRandom.Seed(seed);
-            driver = AutoplayDriver.Attach(host.runtime, new AutoplayOptions { modes = [mode], games = 1, boosters = false });
+            driver = AutoplayDriver.Attach(host.runtime, new AutoplayOptions { modes = [mode], games = games, boosters = false });
         });
         // Call-site memories outlive a runtime: each run's clock starts beyond the last one's.
         host.runtime.Step((float)(s_RealTimeReached + 1.0));
         try
         {
             host.StepUntil(() => driver!.isFinished, MaxFramesPerGame, "the game's end");
-            return ((int)driver!.tally.MeanScoreOf(mode), driver.tally.MovesOf(mode));
+            return ((int)Math.Round(driver!.tally.MeanScoreOf(mode) * games), driver.tally.MovesOf(mode));
         }
         finally
         {

@@ -1,6 +1,9 @@
 namespace RaylibHost;
 
-/// <summary>Splits placed glyphs into lines at line feeds and, to fit a width, at spaces (or inside a word too long for a line).</summary>
+/// <summary>
+/// Splits placed glyphs into lines at line feeds and, to fit a width, at spaces (or inside a word too long for a line).
+/// A wrapped text does not end on a lone word when the word before it fits on the last line too.
+/// </summary>
 internal static class LineBreaker
 {
     public static void Break(List<PlacedGlyph> glyphs, float maxWidth, List<TextLine> lines)
@@ -43,6 +46,33 @@ internal static class LineBreaker
             }
         }
         AddLine(glyphs, start, glyphs.Count, lines);
+        AvoidLoneLastWord(glyphs, maxWidth, lines);
+    }
+
+    private static void AvoidLoneLastWord(List<PlacedGlyph> glyphs, float maxWidth, List<TextLine> lines)
+    {
+        if (lines.Count < 2) return;
+        var (previous, last) = (lines[^2], lines[^1]);
+        // Only after a break at a space, and only a last line of one word.
+        if (last.Start == 0 || glyphs[last.Start - 1].Codepoint != ' ' || HasSpace(glyphs, last.Start, last.End)) return;
+        var space = -1;
+        for (var i = previous.End - 1; i > previous.Start && space < 0; i--)
+            if (glyphs[i].Codepoint == ' ') space = i;
+        if (space < 0) return;
+        var width = 0f;
+        for (var i = space + 1; i < last.End; i++)
+            width += glyphs[i].Advance;
+        if (width > maxWidth) return;
+        lines.RemoveRange(lines.Count - 2, 2);
+        AddLine(glyphs, previous.Start, space, lines);
+        AddLine(glyphs, space + 1, last.End, lines);
+    }
+
+    private static bool HasSpace(List<PlacedGlyph> glyphs, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+            if (glyphs[i].Codepoint == ' ') return true;
+        return false;
     }
 
     private static void AddLine(List<PlacedGlyph> glyphs, int start, int end, List<TextLine> lines)

@@ -71,6 +71,15 @@ public static class BlockArt
         };
     }
 
+    /// <summary>A white, faceted piece of a block, to be tinted with the block's colour.</summary>
+    public static PixelImage Shard()
+    {
+        var image = new PixelImage(size / 3, size / 3);
+        image.Fill(Figures.Grow(Figures.Polygon(new(3f, 6f), new(27f, 3f), new(22f, 28f), new(8f, 20f)), 1f), Color.white);
+        image.Fill(Figures.Polygon(new(3f, 6f), new(27f, 3f), new(14f, 12f)), ColorMix.WithAlpha(Color.black, 0.22f));
+        return image;
+    }
+
     public static PixelImage EmptySquare()
     {
         var image = new PixelImage(size, size);

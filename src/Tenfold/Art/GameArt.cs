@@ -63,6 +63,7 @@ public sealed class GameArt<TPicture>
         gear = pictures["Gear"];
         chart = pictures["Chart"];
         focusRim = pictures["FocusRim"];
+        shard = pictures["Shard"];
         barTrough = pictures["BarTrough"];
         timeBarFill = pictures["TimeBarFill"];
         shakeBarFill = pictures["ShakeBarFill"];
@@ -113,6 +114,7 @@ public sealed class GameArt<TPicture>
     public TPicture gear { get; }
     public TPicture chart { get; }
     public TPicture focusRim { get; }
+    public TPicture shard { get; }
 
     public TPicture barTrough { get; }
     public TPicture timeBarFill { get; }
@@ -166,6 +168,7 @@ public sealed class GameArt<TPicture>
         ("Gear", IconArt.Gear),
         ("Chart", IconArt.Chart),
         ("FocusRim", () => InterfaceArt.FocusRim(128, Palette.sunflower)),
+        ("Shard", BlockArt.Shard),
         ("BarTrough", () => InterfaceArt.BarTrough(barWidth, barHeight)),
         ("TimeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.mint, Palette.sky)),
         ("ShakeBarFill", () => InterfaceArt.BarFill(barWidth, barHeight, Palette.sunflower, Palette.coral)),

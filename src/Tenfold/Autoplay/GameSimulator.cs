@@ -69,7 +69,8 @@ public sealed class GameSimulator
         Score(lines);
         if (bombsCountDown && moveCounter % BoardManager.BombRhythm == 0 && !blocksBefore.isEmpty)
             PlantBomb(blocksBefore);
-        Shake();
+        // An exploding bomb ends the game at once, and the cleared record's empty meter starts no shake.
+        if (!bombExplodes) Shake();
         RunClock();
         isOver = bombExplodes || timeLeft <= 0f || !AnyFits();
         return isOver;

@@ -5,7 +5,8 @@
 /// </summary>
 public static class BoardBuilder
 {
-    private const int BurstCount = 14;
+    /// <summary>A few sparks beside the shards.</summary>
+    private const int BurstCount = 6;
 
     // One board-sized panel for the whole run: drawing it is not free.
     private static readonly Lazy<Sprite> boardBackdrop = new(() => SpriteFactory.ToSprite("BoardBackdrop",
@@ -117,7 +118,7 @@ public static class BoardBuilder
         emitter.burstCount = BurstCount;
         emitter.startSpeed = 3.5f;
         emitter.startLifetime = 0.45f;
-        emitter.startSize = 0.28f;
+        emitter.startSize = 0.16f;
         emitter.gravityModifier = 0.8f;
         emitter.startColor = Palette.blocks[0];
         return burst.Add<BlockDestroyFX>();

@@ -17,7 +17,8 @@ public static class MainMenuSceneBuilder
         BoardBuilder.BuildCamera();
         var canvas = UiKit.AddCanvas("MenuCanvas", CanvasRenderMode.ScreenOverlay, 0);
         UiKit.AddFill("Backdrop", canvas.node, art.backdrop, Color.white);
-        LogoBuilder.Build(canvas.node, 600f);
+        var (_, logoBlocks) = LogoBuilder.Build(canvas.node, 600f);
+        canvas.sceneObject.Add<LogoWave>().blocks = logoBlocks;
 
         var menu = canvas.sceneObject.Add<MainMenu>();
         var modes = UiKit.AddGroup("Modes", canvas.node, UiRect.Centred(0f, -30f, ModeButtonWidth, 3 * ModeButtonStep));

@@ -1,7 +1,7 @@
 /// <summary>
 /// Playing with the keyboard alone: 1, 2 or 3 picks up that slot's shape and stands it on the middle of the board,
 /// the arrow keys move it one square at a time with the landing preview, Enter drops it as a release would and Escape
-/// puts it back.
+/// puts it back. With the shovel armed, the arrow keys move a marker over the board and Enter digs there.
 /// </summary>
 public sealed partial class TouchManager
 {
@@ -18,9 +18,13 @@ public sealed partial class TouchManager
     /// <summary>The board square under the held shape's anchor while it is held with the keys.</summary>
     public Vector2Int keyAnchor { get; private set; }
 
+    /// <summary>The square the keyboard's shovel marker stands on.</summary>
+    public Vector2Int shovelMarker { get; private set; } = new(SaveData.Board.RowCount / 2, SaveData.Board.ColumnCount / 2);
+
     private void PickUpByKey()
     {
         if (!GameKeys.playIsOpen) return;
+        if (GameManager.instance.shovelBooster.boosterEnabled) AimShovel();
         var slots = GameManager.instance.shapePanel.shapeSlots;
         for (var i = 0; i < slotKeys.Length && i < slots.Length; i++)
         {
@@ -57,6 +61,23 @@ public sealed partial class TouchManager
             ReturnToSlot(shape);
             LetGo();
         }
+    }
+
+    private void AimShovel()
+    {
+        foreach (var (key, down, across) in steps)
+        {
+            if (!Input.GetKeyDown(key)) continue;
+            shovelMarker = new Vector2Int(
+                Math.Clamp(shovelMarker.x + down, 0, SaveData.Board.RowCount - 1),
+                Math.Clamp(shovelMarker.y + across, 0, SaveData.Board.ColumnCount - 1));
+        }
+        var square = GameManager.instance.boardManager.emptyBlocksGrid[shovelMarker.x, shovelMarker.y];
+        square.highlightCombo = true;
+        if (!Input.GetKeyDown(Key.Return) || KeyPresses.alt) return;
+        var state = SaveData.player.activeBoard.cells[square.id].blockState;
+        if (state == BlockState.BlockOn) TryShovel(square.blockOn);
+        else if (state == BlockState.BlockBomb) TryShovel(square.blockBomb);
     }
 
     // Each block exactly over its square, so the preview and the drop read the squares the player sees.

@@ -87,6 +87,20 @@ public sealed class AutoplayDriverTests
     }
 
     [Fact]
+    public void The_bots_speed_is_taken_from_its_first_chance_to_move_so_the_start_up_is_left_out()
+    {
+        const int moves = 3;
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Classic], moves = moves }, seed: 2);
+
+        var framesRun = session.host.StepUntil(() => session.driver.isFinished, FramesToFirstMove + moves * FramesPerMove, "three moves");
+
+        // The splash and the menu take well over a second of frames before the first move; the moves take some each.
+        Assert.InRange(framesRun - session.tally.frames, 60, FramesToFirstMove);
+        Assert.InRange(session.tally.frames, moves, moves * FramesPerMove);
+        Assert.True(session.tally.elapsed > TimeSpan.Zero);
+    }
+
+    [Fact]
     public void After_a_game_of_the_one_mode_the_bot_restarts_it()
     {
         using var session = new AutoplaySession(new AutoplayOptions { modes = [GameMode.Classic], games = 3, moves = 2 },

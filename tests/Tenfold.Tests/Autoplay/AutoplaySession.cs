@@ -12,14 +12,16 @@ public sealed class AutoplaySession : IDisposable
     private readonly bool ownsStore;
 
     /// <param name="stored">Lays out the records that earlier runs left in the store (a fresh store holds none).</param>
-    public AutoplaySession(AutoplayOptions options, int seed = 1, TemporaryStore? store = null, Action<SaveData.Settings, SaveData.Player>? stored = null)
+    /// <param name="frameTime">Seconds each frame counts; a --headless run counts 1 / <see cref="Tenfold.Desktop.GameCommandLine.HeadlessFps"/>.</param>
+    public AutoplaySession(AutoplayOptions options, int seed = 1, TemporaryStore? store = null, Action<SaveData.Settings, SaveData.Player>? stored = null,
+        float frameTime = Runtime.DefaultFrameTime)
     {
         ownsStore = store is null;
         temporary = store ?? new TemporaryStore();
         if (stored is not null) Store(stored);
         SaveData.settings = new SaveData.Settings();
         SaveData.player = new SaveData.Player();
-        host = new HeadlessHost();
+        host = new HeadlessHost(frameTime);
         AutoplayDriver? attached = null;
         host.Start(() =>
         {

@@ -185,4 +185,28 @@ public sealed class KeyboardPlayTests : IDisposable
         session.host.Step();
         Assert.All(blocks, block => Assert.Equal(Color.white, block.color));
     }
+
+    [Fact]
+    public void With_the_shovel_armed_the_arrows_move_a_marker_and_enter_digs_out_the_block_under_it()
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            GameSession.FillCells((3, 6));
+            record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
+        });
+        session.SettlePanel();
+        session.host.PressKey(Key.S);
+        // From the middle (5, 5): up twice and right once.
+        session.host.Press(Key.UpArrow, Key.UpArrow, Key.RightArrow);
+        Assert.Equal(new Vector2Int(3, 6), session.touch.shovelMarker);
+        Assert.True(session.Square(3, 6).comboFX.activeSelf);
+
+        session.host.PressKey(Key.Return);
+
+        Assert.Equal(BlockState.BlockEmpty, record.cellsGrid[3, 6].blockState);
+        Assert.Equal(2, record.shovelBooster.amount);
+        Assert.False(session.game.shovelBooster.boosterEnabled);
+        session.host.Step();
+        Assert.False(session.Square(3, 6).comboFX.activeSelf);
+    }
 }

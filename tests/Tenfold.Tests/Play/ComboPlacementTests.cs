@@ -81,4 +81,28 @@ public sealed class ComboPlacementTests : IDisposable
         Assert.True(seen.Distinct().Count() > 5, "The score jumped instead of counting.");
         Assert.Equal(28, seen[^1]);
     }
+
+    [Fact]
+    public void A_cleared_block_breaks_into_shards_of_its_colour_that_spin_fade_and_go()
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            GameSession.FillCells(GameSession.Row(9, except: 0));
+            foreach (var cell in GameSession.record.cells) cell.colorIndex = 4;
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
+        });
+        session.SettlePanel();
+        session.Drop(0, 9, 0);
+
+        var shards = session.host.runtime.scenes.FindComponents<Shard>();
+        Assert.True(shards.Count >= 9 * 5, $"Only {shards.Count} shards flew.");
+        var shard = shards[1];
+        Assert.Equal(Palette.blocks[4] with { a = 1f }, shard.picture.color with { a = 1f });
+        var (turn, alpha) = (shard.node.localEulerAngles.z, shard.picture.color.a);
+        session.host.Step(5);
+        Assert.NotEqual(turn, shard.node.localEulerAngles.z);
+        Assert.True(shard.picture.color.a < alpha);
+        session.host.AdvanceGameTime(Shard.Lifetime);
+        Assert.Empty(session.host.runtime.scenes.FindComponents<Shard>());
+    }
 }

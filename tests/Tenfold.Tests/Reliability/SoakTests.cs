@@ -16,7 +16,7 @@ public sealed class SoakTests
     /// <summary>Set to a number of moves over the three modes for a longer (or, while working on it, a shorter) soak than the suite's.</summary>
     public const string MovesVariable = "TENFOLD_SOAK_MOVES";
 
-    /// <summary>The suite's soak: about five minutes of a debug build (some 15 to 20 ms a move).</summary>
+    /// <summary>The suite's soak, over the three modes.</summary>
     private const int SuiteMoves = 20000;
 
     /// <summary>
@@ -36,7 +36,9 @@ public sealed class SoakTests
     public void After_every_move_the_records_and_the_board_agree_and_nothing_went_wrong(GameMode mode)
     {
         var moves = movesPerMode;
-        using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 11 + (int)mode);
+        // Paced as a --headless run: the game's glides and waits take a frame or two, so a move takes some 11 frames instead of 25.
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 11 + (int)mode,
+            frameTime: 1f / Tenfold.Desktop.GameCommandLine.HeadlessFps);
         var census = new LiveObjects(session.host.runtime);
         var checkedMoves = 0;
         var logChecked = 0;

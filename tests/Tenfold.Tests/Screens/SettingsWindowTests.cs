@@ -161,4 +161,22 @@ public sealed class SettingsWindowTests : IDisposable
         session.WaitForScene(SceneNames.Game);
         Assert.Equal(GameMode.Timed, SaveData.settings.gameMode);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menu_logo_s_blocks_ride_a_wave_unless_motion_is_reduced(bool reduced)
+    {
+        using var session = new ProgramSession();
+        SaveExtras.options.reducedMotion = reduced;
+        session.ReachMainMenu();
+        var block = (RectNode)session.Active("Block_3").node;
+        var heights = new HashSet<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            session.host.Step();
+            heights.Add(block.anchoredPosition.y);
+        }
+        Assert.Equal(reduced, heights.Count == 1);
+    }
 }

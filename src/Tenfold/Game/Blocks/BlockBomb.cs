@@ -37,6 +37,21 @@ public sealed class BlockBomb : Component
         if (counter <= 0) ExplodeRunOutBombs();
     }
 
+    /// <summary>The squares round an exploding bomb jolt; not with reduced motion.</summary>
+    private static void ShakeNeighbours(BoardManager board, BlockEmpty square)
+    {
+        if (SaveExtras.options.reducedMotion) return;
+        for (var row = square.row - 1; row <= square.row + 1; row++)
+            for (var column = square.column - 1; column <= square.column + 1; column++)
+            {
+                if ((row, column) == (square.row, square.column) || row < 0 || column < 0
+                    || row >= SaveData.Board.RowCount || column >= SaveData.Board.ColumnCount) continue;
+                TweenShake.Simple2D(board.emptyBlocksGrid[row, column].node, NeighbourJolt, 0.85f, 0f, 40f, 30f, 1, TimeMode.ScaledTime).Start();
+            }
+    }
+
+    private const float NeighbourJolt = 0.12f;
+
     private void ShowCounter(int counter)
     {
         alarmFX.SetActive(counter < AlarmBelow);
@@ -53,7 +68,11 @@ public sealed class BlockBomb : Component
         var bombs = Scenes.FindComponents<BlockBomb>();
         foreach (var bomb in bombs) bomb.ShowCounter(bomb.bombCounter);
         foreach (var bomb in bombs.Where(bomb => bomb.bombCounter <= 0).ToList())
+        {
+            BombFlash.At(bomb.node.position);
+            ShakeNeighbours(game.boardManager, bomb.blockEmpty);
             game.boardManager.DestroyBlock(bomb.sceneObject);
+        }
         game.GameOver(GameEnd.Bomb);
     }
 }

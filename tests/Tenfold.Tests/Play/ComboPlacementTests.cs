@@ -121,10 +121,15 @@ public sealed class ComboPlacementTests : IDisposable
         session.host.StepUntil(() => session.game.isGameOver, 60, "the bomb going off");
 
         Assert.Single(session.host.runtime.scenes.FindComponents<BombFlash>());
-        Assert.Equal(!reduced, TweenShake.GetShakeItem(session.Square(3, 3).node) is not null);
-        Assert.Equal(!reduced, TweenShake.GetShakeItem(session.Square(5, 4).node) is not null);
-        Assert.Null(TweenShake.GetShakeItem(session.Square(7, 7).node));
-        session.host.AdvanceGameTime(BombFlash.Lifetime);
+        var neighbour = session.Square(3, 3).node;
+        var rest = BoardLayout.SquarePosition(3, 3);
+        Assert.Equal(!reduced, neighbour.sceneObject.TryGet<Jolt>(out _));
+        Assert.Equal(!reduced, session.Square(5, 4).sceneObject.TryGet<Jolt>(out _));
+        Assert.False(session.Square(7, 7).sceneObject.TryGet<Jolt>(out _));
+        session.host.Step(3);
+        Assert.Equal(!reduced, neighbour.localPosition != rest);
+        session.host.AdvanceGameTime(MathF.Max(BombFlash.Lifetime, Jolt.Duration));
         Assert.Empty(session.host.runtime.scenes.FindComponents<BombFlash>());
+        Assert.Equal(rest, neighbour.localPosition);
     }
 }

@@ -46,11 +46,9 @@ public sealed class BlockBomb : Component
             {
                 if ((row, column) == (square.row, square.column) || row < 0 || column < 0
                     || row >= SaveData.Board.RowCount || column >= SaveData.Board.ColumnCount) continue;
-                TweenShake.Simple2D(board.emptyBlocksGrid[row, column].node, NeighbourJolt, 0.85f, 0f, 40f, 30f, 1, TimeMode.ScaledTime).Start();
+                Jolt.Start(board.emptyBlocksGrid[row, column].node);
             }
     }
-
-    private const float NeighbourJolt = 0.12f;
 
     private void ShowCounter(int counter)
     {

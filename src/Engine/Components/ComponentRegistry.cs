@@ -42,9 +42,29 @@ internal sealed class ComponentRegistry
 
     public void Remove(Component component)
     {
-        if (!all.Remove(component)) return;
-        byType[component.GetType()].Remove(component);
+        if (!RemoveSame(all, component)) return;
+        RemoveSame(byType[component.GetType()], component);
         membershipVersion++;
+    }
+
+    // By reference, from both ends at once: the short-lived components (bursts, texts made for a moment) sit at the
+    // end, a scene being unloaded goes from the start, and a scene holds thousands, each of whose Equals List.Remove would ask.
+    private static bool RemoveSame(List<Component> list, Component component)
+    {
+        for (int low = 0, high = list.Count - 1; low <= high; low++, high--)
+        {
+            if (ReferenceEquals(list[high], component))
+            {
+                list.RemoveAt(high);
+                return true;
+            }
+            if (ReferenceEquals(list[low], component))
+            {
+                list.RemoveAt(low);
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Every live component in phase order; a fresh array when anything changed, so callers may keep it while the tree changes.</summary>

@@ -42,9 +42,29 @@ internal sealed class ComponentRegistry
 
     public void Remove(Component component)
     {
-        if (!all.Remove(component)) return;
-        byType[component.GetType()].Remove(component);
+        if (!RemoveSame(all, component)) return;
+        RemoveSame(byType[component.GetType()], component);
         membershipVersion++;
+    }
+
+    // By reference, from both ends at once: the short-lived components (bursts, texts made for a moment) sit at the
+    // end, a scene being unloaded goes from the start, and a scene holds thousands, each of whose Equals List.Remove would ask.
+    private static bool RemoveSame(List<Component> list, Component component)
+    {
+        for (int low = 0, high = list.Count - 1; low <= high; low++, high--)
+        {
+            if (ReferenceEquals(list[high], component))
+            {
+                list.RemoveAt(high);
+                return true;
+            }
+            if (ReferenceEquals(list[low], component))
+            {
+                list.RemoveAt(low);
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Every live component in phase order; a fresh array when anything changed, so callers may keep it while the tree changes.</summary>
@@ -102,6 +122,24 @@ internal sealed class ComponentRegistry
         return found;
     }
 
+    /// <summary>
+    /// Empties the lists kept from before the last change of members; they are refilled when next asked for. A type
+    /// asked about once (a menu's component, say) would otherwise keep its destroyed components reachable until it is
+    /// asked about again. Called between frames, when nothing walks them.
+    /// </summary>
+    public void ReleaseStale()
+    {
+        foreach (var cached in activeByType.Values)
+        {
+            if (cached.membershipVersion == membershipVersion || cached.list.Count == 0) continue;
+            cached.list.Clear();
+            cached.membershipVersion = -1;
+        }
+        if (Release(everyOrdered)) everyArray = [];
+        Release(frameOrdered);
+        Release(lateOrdered);
+    }
+
     public void SortByPhaseOrder(List<Component> components)
     {
         runtime.hierarchy.EnsureOrder();
@@ -129,6 +167,15 @@ internal sealed class ComponentRegistry
         }
 
         return types;
+    }
+
+    private bool Release(PhaseList list)
+    {
+        if (list.membershipVersion == membershipVersion || list.count == 0) return false;
+        Array.Clear(list.items, 0, list.count);
+        list.count = 0;
+        list.membershipVersion = -1;
+        return true;
     }
 
     private bool IsCurrent(PhaseList list) => list.membershipVersion == membershipVersion && list.treeVersion == runtime.hierarchy.version;

@@ -20,6 +20,8 @@ namespace Engine;
 /// Reading creates records with their parameterless constructor (field initialisers run), then fills the members
 /// present in the text; absent members keep their values, unknown members are ignored, nested records and elements
 /// are new objects, and <see cref="IAfterRead.OnAfterRead"/> runs on every record read, innermost first.
+/// A record that is <see cref="IReadAsDamaged"/>, held in a field or a list of another record, is read as damaged where
+/// its own value cannot be read, and the text around it reads as usual.
 /// Text that is not JSON (lone surrogates included, plain or escaped), or a value of the wrong kind or out of range for its field, raises <see cref="JsonException"/>;
 /// a type outside the list above raises <see cref="NotSupportedException"/>.
 /// </summary>
@@ -88,34 +90,59 @@ public static class JsonRecords
             using var document = JsonDocument.Parse(json, DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"Expected a JSON object to overwrite {record.GetType()}, found {document.RootElement.ValueKind}.");
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                var property = info.Properties.FirstOrDefault(candidate => candidate.Name == member.Name);
-                property?.Set!(record, member.Value.Deserialize(Options.GetTypeInfo(property.PropertyType)));
-            }
+            FillMembers(document.RootElement, record, info, skipUnreadable: false);
             info.OnDeserialized?.Invoke(record);
             return record;
         });
     }
 
-    // What System.Text.Json raises for text it cannot decode is a JsonException here, as for any other text that is not
-    // JSON: a lone surrogate in the string cannot be turned into UTF-8, and an escaped one ("\ud800") cannot be read
-    // back as a string.
+    /// <summary>
+    /// Reads each member of the JSON object that the record stores into it, in the text's order; with
+    /// <paramref name="skipUnreadable"/> a member whose value cannot be read keeps its value instead of failing the rest.
+    /// </summary>
+    internal static void FillMembers(JsonElement value, object record, JsonTypeInfo info, bool skipUnreadable)
+    {
+        foreach (var member in value.EnumerateObject())
+        {
+            if (info.Properties.FirstOrDefault(candidate => candidate.Name == member.Name) is not { } property)
+                continue;
+            try
+            {
+                property.Set!(record, property.CustomConverter is IElementReader reader
+                    ? reader.ReadElement(member.Value)
+                    : member.Value.Deserialize(Options.GetTypeInfo(property.PropertyType)));
+            }
+            catch (Exception error) when (skipUnreadable && AsReadFailure(error) is not null)
+            {
+                // The member keeps the value it has.
+            }
+        }
+    }
+
     private static T Reading<T>(Func<T> read)
     {
         try
         {
             return read();
         }
-        catch (ArgumentException invalid) when (invalid.InnerException is EncoderFallbackException)
+        catch (Exception error) when (error is not JsonException && AsReadFailure(error) is { } failure)
         {
-            throw new JsonException($"The text is not valid UTF-16: {invalid.Message}", invalid);
-        }
-        catch (InvalidOperationException invalid)
-        {
-            throw new JsonException($"The text cannot be read: {invalid.Message}", invalid);
+            throw failure;
         }
     }
+
+    /// <summary>
+    /// The failure as a <see cref="JsonException"/> when it says the text cannot be read; null for any other fault.
+    /// What System.Text.Json raises for text it cannot decode counts, as any other text that is not JSON: a lone
+    /// surrogate in the string cannot be turned into UTF-8, and an escaped one ("\ud800") cannot be read back as a string.
+    /// </summary>
+    internal static JsonException? AsReadFailure(Exception error) => error switch
+    {
+        JsonException json => json,
+        ArgumentException { InnerException: EncoderFallbackException } invalid => new JsonException($"The text is not valid UTF-16: {invalid.Message}", invalid),
+        InvalidOperationException invalid => new JsonException($"The text cannot be read: {invalid.Message}", invalid),
+        _ => null,
+    };
 
     private static JsonSerializerOptions CreateOptions()
     {

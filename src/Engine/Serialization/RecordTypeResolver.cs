@@ -1,6 +1,7 @@
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
@@ -65,12 +66,25 @@ internal sealed class RecordTypeResolver : IJsonTypeInfoResolver
             var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
             property.Get = Getter(field);
             property.Set = Setter(field);
+            property.CustomConverter = ReadAsDamagedConverter(field.FieldType);
             info.Properties.Add(property);
         }
         if (typeof(IAfterRead).IsAssignableFrom(type))
             info.OnDeserialized = record => ((IAfterRead)record).OnAfterRead();
         return info;
     }
+
+    /// <summary>The converter of a field holding a record that can be damaged on its own, or a list of them; null for any other field.</summary>
+    private static JsonConverter? ReadAsDamagedConverter(Type fieldType)
+    {
+        if (CanBeDamaged(fieldType))
+            return (JsonConverter)Activator.CreateInstance(typeof(ReadAsDamagedConverter<>).MakeGenericType(fieldType))!;
+        if (IsList(fieldType) && fieldType.GetGenericArguments()[0] is var element && CanBeDamaged(element))
+            return (JsonConverter)Activator.CreateInstance(typeof(ReadAsDamagedListConverter<>).MakeGenericType(element))!;
+        return null;
+    }
+
+    private static bool CanBeDamaged(Type type) => type.IsClass && typeof(IReadAsDamaged).IsAssignableFrom(type) && IsRecord(type);
 
     /// <summary>
     /// Public instance fields and non-public ones marked <see cref="SerializeFieldAttribute"/>, never

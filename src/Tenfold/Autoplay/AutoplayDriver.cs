@@ -3,7 +3,7 @@ using System.Globalization;
 
 /// <summary>
 /// The bot that plays the game as a player would, through the pointer only: in the menu it clicks the mode to play;
-/// in a game it picks a placement (<see cref="MoveChoosers.current"/>), presses on that shape in the panel, drags it over
+/// in a game it picks a placement (<see cref="PlacementChooser"/>), presses on that shape in the panel, drags it over
 /// several frames until the lifted shape hangs over the chosen squares and lets go; when the game is over it clicks
 /// the way into the next one. It runs at the end of every frame, once the frame's outcome is settled, and writes the
 /// pointer that the next frame reads, the same way with a window as without one.
@@ -174,8 +174,7 @@ public sealed partial class AutoplayDriver : FrameSystem
 
         var bombs = mode == GameMode.Bomb;
         var state = StateKey(record);
-        var chooser = MoveChoosers.current;
-        var choice = chooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? chooser.Choose(board, offer, bombs);
+        var choice = PlacementChooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? PlacementChooser.Choose(board, offer, bombs);
         if (choice is not { } placement) return null;
         if (placement.bombExplodes && DefuseBomb(game, board, offer) is { } defuse) return defuse;
         return AwaitThenPlay(game, offeredShapes[placement.slot]!, placement, state, mode);

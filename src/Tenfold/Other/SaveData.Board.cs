@@ -4,7 +4,7 @@ public static partial class SaveData
 {
     /// <summary>The state of one game in one mode.</summary>
     [Serializable]
-    public sealed class Board : ICloneable, IAfterRead
+    public sealed class Board : ICloneable, IAfterRead, IReadAsDamaged
     {
         public const int RowCount = 10;
         public const int ColumnCount = 10;
@@ -94,6 +94,12 @@ public static partial class SaveData
             if (damage is null)
                 UseCells(cells);
         }
+
+        /// <summary>
+        /// A board whose text cannot be read (a word for a number, a list where a cell is) is damaged in the same way:
+        /// the player record replaces it, keeping its best score when that could be read.
+        /// </summary>
+        void IReadAsDamaged.OnReadAsDamaged(string reason) => damage = $"its text cannot be read ({reason})";
 
         private string? FindDamage()
         {

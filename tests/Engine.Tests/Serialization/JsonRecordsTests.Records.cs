@@ -192,3 +192,35 @@ public sealed partial class JsonRecordsTests
         public UnmarkedStruct inner = new() { value = 1 };
     }
 }
+
+public sealed partial class JsonRecordsTests
+{
+    /// <summary>A record that can be damaged on its own, like one game among the games of a stored player.</summary>
+    [Serializable]
+    private class Tile : IAfterRead, IReadAsDamaged
+    {
+        public int number;
+        public string label = "";
+        public List<int> marks = [];
+        public Square square = new();
+        [NonSerialized] public List<string> calls = [];
+        [NonSerialized] public string? damage;
+
+        public void OnAfterRead() => calls.Add("after read");
+
+        public void OnReadAsDamaged(string reason)
+        {
+            calls.Add("damaged");
+            damage = reason;
+        }
+    }
+
+    [Serializable]
+    private class Wall
+    {
+        public int count;
+        public Tile main = new();
+        public List<Tile?> older = [];
+        public Tile? spare;
+    }
+}

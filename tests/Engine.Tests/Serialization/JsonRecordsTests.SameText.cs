@@ -121,6 +121,12 @@ public sealed partial class JsonRecordsTests
         ["characters, decimals, engine values and structs"] = () => new ValueKinds(),
         ["an engine vector at the root"] = () => new Vector3(-0f, float.MaxValue, 1e-7f),
         ["a struct at the root"] = () => new Placement { label = "\u2028", steps = [] },
+        ["records that can be damaged, in fields and lists"] = () => new Wall
+        {
+            main = new Tile { number = 2, marks = [3] },
+            older = [new Tile { label = "old" }, null],
+            spare = new Tile(),
+        },
     };
 
     [Theory]

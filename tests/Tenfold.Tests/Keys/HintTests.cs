@@ -12,7 +12,7 @@ public sealed class HintTests : IDisposable
 
     public void Dispose()
     {
-        MoveChoosers.current = MoveChoosers.standard;
+        PlacementChooser.Use((PlacementBrain?)null);
         store.Dispose();
     }
 
@@ -79,18 +79,19 @@ public sealed class HintTests : IDisposable
         Assert.All(GameSession.Row(9), square => Assert.Equal(BlockState.BlockEmpty, record.cellsGrid[square.row, square.column].blockState));
     }
 
-    private sealed class FirstSquareChooser : IMoveChooser
+    /// <summary>A brain that always plays the third slot's shape in the top-left corner.</summary>
+    private sealed class FirstSquareBrain : PlacementBrain
     {
-        public Placement? Choose(AutoplayBoard board, IReadOnlyList<IReadOnlyList<Vector2Int>?> offer, bool bombsCountDown,
+        public override Placement? Choose(AutoplayBoard board, ReadOnlySpan<Footprint?> offer, bool bombsCountDown, RandomGenerator ties,
             Func<Placement, bool>? excluded = null) => new Placement(2, 0, 0);
     }
 
     [Fact]
-    public void Another_chooser_set_as_the_current_one_gives_the_hint()
+    public void The_brain_the_bot_plays_with_gives_the_hint()
     {
         using var session = OneClearingMove();
         session.SettlePanel();
-        MoveChoosers.current = new FirstSquareChooser();
+        PlacementChooser.Use(new FirstSquareBrain());
 
         session.host.PressKey(Key.H);
 

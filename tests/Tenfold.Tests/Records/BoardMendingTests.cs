@@ -62,7 +62,21 @@ public sealed class BoardMendingTests : IDisposable
         ["a shake meter of 40"] = board => board["shakeFillerValue"] = 40f,
         ["99 cells"] = board => board["cells"]!.AsArray().RemoveAt(99),
         ["no boosters"] = board => board["undoBooster"] = null,
+        ["a score written as a word"] = board => board["currentScore"] = "abc",
+        ["a best score too large for an int"] = board => board["highestScore"] = 3_000_000_000L,
+        ["a move counter with a fraction"] = board => board["moveCounter"] = 1.5,
+        ["a cell that is a list"] = board => board["cells"]![7] = new JsonArray(1, 2),
+        ["a colour written as a word"] = board => board["cells"]![7]!["colorIndex"] = "red",
+        ["cells written as a word"] = board => board["cells"] = "empty",
+        ["an offer written as a word"] = board => board["shapeIndices"] = "abc",
+        ["an offer holding an object"] = board => board["shapeIndices"] = new JsonArray(1, new JsonObject { ["x"] = 1 }),
+        ["a booster that is a number"] = board => board["undoBooster"] = 3,
+        ["the shake flag as a number"] = board => board["shakeBoardEnabled"] = 1,
+        ["a grid view holding a word"] = board => board["cellsGrid"]!["array"]![0] = "x",
     };
+
+    /// <summary>The damages that leave no best score to read.</summary>
+    private static readonly string[] BestScoreLost = ["a negative best score", "a best score too large for an int"];
 
     public static TheoryData<string> DamageKinds => [.. Damages.Keys];
 
@@ -93,7 +107,7 @@ public sealed class BoardMendingTests : IDisposable
             line => line.StartsWith($"[StaticSaveAttribute-Load] The text stored under {PlayerKey} was read as Player with damaged parts mended (the Timed board was damaged"));
         var timed = SaveData.player.timedBoard;
         Assert.Equal(JsonRecords.ToJson(new SaveData.Board { highestScore = timed.highestScore }), JsonRecords.ToJson(timed));
-        Assert.Equal(kind == "a negative best score" ? 0 : 30, timed.highestScore);
+        Assert.Equal(BestScoreLost.Contains(kind) ? 0 : 30, timed.highestScore);
         Assert.Equal(classicText, JsonRecords.ToJson(SaveData.player.classicBoard));
         Assert.Equal(2, SaveData.player.oldClassicBoardStates.Count);
         Assert.Equal(55, SaveData.player.bombBoard.highestScore);
@@ -164,6 +178,33 @@ public sealed class BoardMendingTests : IDisposable
         Assert.Equal(JsonRecords.ToJson(read.classicBoard), JsonRecords.ToJson(read.oldClassicBoardStates[^1]));
         Assert.NotSame(read.classicBoard, read.oldClassicBoardStates[^1]);
         Assert.Equal(["2 of the 4 Classic history entries were damaged and are left out"], read.mendedOnRead);
+    }
+
+    [Fact]
+    public void History_entries_that_cannot_be_read_are_left_out_like_damaged_ones()
+    {
+        var player = GamesUnderWay();
+        var history = player.oldTimedBoardStates;
+        for (var move = 1; move <= 4; move++)
+        {
+            var entry = player.timedBoard.Clone();
+            entry.moveCounter = move;
+            history.Add(entry);
+        }
+        var stored = StorePlayer(player, text =>
+        {
+            var entries = text["oldTimedBoardStates"]!.AsArray();
+            entries[0]!["cells"]![10]!["bombCounter"] = "nine";
+            entries[2] = "a board";
+        });
+
+        var read = JsonRecords.FromJson<SaveData.Player>(stored)!;
+
+        Assert.Equal([2, 4], read.oldTimedBoardStates.Select(entry => entry.moveCounter));
+        Assert.Equal(JsonRecords.ToJson(player.timedBoard), JsonRecords.ToJson(read.timedBoard));
+        Assert.Equal(JsonRecords.ToJson(player.classicBoard), JsonRecords.ToJson(read.classicBoard));
+        Assert.Equal(2, read.oldClassicBoardStates.Count);
+        Assert.Equal(["2 of the 4 Timed history entries were damaged and are left out"], read.mendedOnRead);
     }
 
     [Fact]

@@ -42,12 +42,17 @@ public sealed class DamagedSaveTests : IDisposable
         ["settings that are not JSON"] = new(SettingsKey, _ => "music=on; sound=on; mode=classic"),
         ["player that is not JSON"] = new(PlayerKey, _ => "\u0001\u0002PK\u0003\u0004\uFFFD binary"),
         ["a flag written as a word"] = new(SettingsKey, settings => Edit(settings, s => s["musicEnabled"] = "yes")),
-        ["a score written as a word"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["currentScore"] = "fifty")),
+        ["a score written as a word"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["currentScore"] = "fifty"), Outcome.Mended),
+        ["a board written as a word"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"] = "board"), Outcome.Mended),
+        ["a history entry that is a number"] = new(PlayerKey, player => Edit(player, p => p["oldClassicBoardStates"]![1] = 5), Outcome.Mended),
+        ["the tutorial flag written as a word"] = new(PlayerKey, player => Edit(player, p => p["tutorialEnabled"] = "yes")),
+        ["a history written as a word"] = new(PlayerKey, player => Edit(player, p => p["oldTimedBoardStates"] = "none")),
         ["a mode written as its name"] = new(SettingsKey, settings => Edit(settings, s => s["gameMode"] = "Bomb")),
         ["a board of 50 cells"] = new(PlayerKey, player => Edit(player, p => Cut(p["classicBoard"]!["cells"]!.AsArray(), 50)), Outcome.Mended),
         ["a null cell"] = new(PlayerKey, player => Edit(player, p => p["timedBoard"]!["cells"]![17] = null), Outcome.Mended),
         ["no cells at all"] = new(PlayerKey, player => Edit(player, p => p["bombBoard"]!["cells"] = null), Outcome.Mended),
-        ["a huge string for a number"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["highestScore"] = new string('9', 4_000_000))),
+        ["a huge string for a number"] = new(PlayerKey, player => Edit(player, p => p["classicBoard"]!["highestScore"] = new string('9', 4_000_000)),
+            Outcome.Mended),
         ["an empty settings text"] = new(SettingsKey, _ => ""),
         ["an empty player text"] = new(PlayerKey, _ => ""),
         ["a player that is null"] = new(PlayerKey, _ => "null"),
@@ -130,6 +135,8 @@ public sealed class DamagedSaveTests : IDisposable
     [InlineData("negative booster amounts")]
     [InlineData("a board of 50 cells")]
     [InlineData("an offered shape that does not exist")]
+    [InlineData("a score written as a word")]
+    [InlineData("a board written as a word")]
     public void A_damaged_board_continues_from_the_last_state_its_history_holds(string kind)
     {
         StoreGoodRecordsAnd(damages[kind]);

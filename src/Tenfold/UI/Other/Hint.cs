@@ -1,5 +1,5 @@
 /// <summary>
-/// Shows the move the bot would play: for 2 seconds of game time the chosen shape pulses in its slot and its landing
+/// Shows the move the bot would play (its <see cref="PlacementChooser"/>, with a trained brain where one is installed): for 2 seconds of game time the chosen shape pulses in its slot and its landing
 /// squares glow. Unlimited, but the game is marked as hinted in the statistics. A pick-up ends it early.
 /// </summary>
 public sealed class Hint : Component
@@ -31,7 +31,7 @@ public sealed class Hint : Component
             offer[i] = shapes[i]?.gridPositions;
         }
         board.Read(SaveData.player.activeBoard);
-        var choice = MoveChoosers.current.Choose(board, offer, SaveData.settings.gameMode == GameMode.Bomb);
+        var choice = PlacementChooser.Choose(board, offer, SaveData.settings.gameMode == GameMode.Bomb);
         if (choice is not { } placement) return;
 
         Stop();

@@ -122,6 +122,24 @@ internal sealed class ComponentRegistry
         return found;
     }
 
+    /// <summary>
+    /// Empties the lists kept from before the last change of members; they are refilled when next asked for. A type
+    /// asked about once (a menu's component, say) would otherwise keep its destroyed components reachable until it is
+    /// asked about again. Called between frames, when nothing walks them.
+    /// </summary>
+    public void ReleaseStale()
+    {
+        foreach (var cached in activeByType.Values)
+        {
+            if (cached.membershipVersion == membershipVersion || cached.list.Count == 0) continue;
+            cached.list.Clear();
+            cached.membershipVersion = -1;
+        }
+        if (Release(everyOrdered)) everyArray = [];
+        Release(frameOrdered);
+        Release(lateOrdered);
+    }
+
     public void SortByPhaseOrder(List<Component> components)
     {
         runtime.hierarchy.EnsureOrder();
@@ -149,6 +167,15 @@ internal sealed class ComponentRegistry
         }
 
         return types;
+    }
+
+    private bool Release(PhaseList list)
+    {
+        if (list.membershipVersion == membershipVersion || list.count == 0) return false;
+        Array.Clear(list.items, 0, list.count);
+        list.count = 0;
+        list.membershipVersion = -1;
+        return true;
     }
 
     private bool IsCurrent(PhaseList list) => list.membershipVersion == membershipVersion && list.treeVersion == runtime.hierarchy.version;

@@ -193,6 +193,7 @@ public sealed class Runtime
             destruction.Flush();
             scenes.LoadRequested();
             RunSystems(FramePoint.EndOfFrame);
+            components.ReleaseStale();
         }
         finally
         {

@@ -50,6 +50,12 @@ public sealed class ComboFXText : Component
         scoreText.text = scoreShadow.text = "+" + score.ToString(CultureInfo.InvariantCulture);
     }
 
+    protected override void OnDestroy()
+    {
+        // Gone with its scene or its flight, it must not be kept until the next line clearing.
+        if (flying == this) flying = null;
+    }
+
     private void Show(Color color, string alias)
     {
         titleText.color = color;

@@ -13,12 +13,7 @@ public sealed class ComboLifetimeTests : IDisposable
     [Fact]
     public void A_combo_text_rises_falls_fades_and_is_gone_after_its_lifetime()
     {
-        using var session = GameSession.Start(store, () =>
-        {
-            GameSession.FillCells(GameSession.Row(5, except: 9));
-            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
-        });
-        session.SettlePanel();
+        using var session = StartBeforeAClear();
         var canvasChildren = session.game.mainCanvas.node.childCount;
 
         session.Drop(0, 5, 9);
@@ -52,6 +47,28 @@ public sealed class ComboLifetimeTests : IDisposable
     }
 
     [Fact]
+    public void A_combo_text_that_is_gone_is_not_kept_reachable()
+    {
+        using var session = StartBeforeAClear();
+
+        var text = Launch(session);
+        session.host.AdvanceGameTime(ComboTextBuilder.Lifetime + 0.1f);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(text.TryGetTarget(out _), "The combo text is still reachable after its flight.");
+    }
+
+    // Apart, so that no local of the test keeps the text alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<ComboFXText> Launch(GameSession session)
+    {
+        session.Drop(0, 5, 9);
+        return new WeakReference<ComboFXText>(Assert.Single(session.game.mainCanvas.sceneObject.GetAllInChildren<ComboFXText>()));
+    }
+
+    [Fact]
     public void Combo_texts_do_not_pile_up_over_many_clears()
     {
         const int clears = 12;
@@ -73,6 +90,18 @@ public sealed class ComboLifetimeTests : IDisposable
         Assert.InRange(mostAlive, 1, 2);
         Assert.Empty(canvas.sceneObject.GetAllInChildren<ComboFXText>());
         Assert.Equal(canvasChildren, canvas.node.childCount);
+    }
+
+    /// <summary>A game whose row 5 is full but for its last square, with single squares offered: the drop at 5, 9 clears it.</summary>
+    private GameSession StartBeforeAClear()
+    {
+        var session = GameSession.Start(store, () =>
+        {
+            GameSession.FillCells(GameSession.Row(5, except: 9));
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
+        });
+        session.SettlePanel();
+        return session;
     }
 
     /// <summary>

@@ -105,4 +105,31 @@ public sealed class ComboPlacementTests : IDisposable
         session.host.AdvanceGameTime(Shard.Lifetime);
         Assert.Empty(session.host.runtime.scenes.FindComponents<Shard>());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_exploding_bomb_flashes_and_jolts_its_neighbours_unless_motion_is_reduced(bool reduced)
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            SaveData.settings.gameMode = GameMode.Bomb;
+            SaveExtras.options.reducedMotion = reduced;
+            var cell = GameSession.record.cellsGrid[4, 4];
+            (cell.blockState, cell.bombCounter) = (BlockState.BlockBomb, 0);
+        });
+        session.host.StepUntil(() => session.game.isGameOver, 60, "the bomb going off");
+
+        Assert.Single(session.host.runtime.scenes.FindComponents<BombFlash>());
+        var neighbour = session.Square(3, 3).node;
+        var rest = BoardLayout.SquarePosition(3, 3);
+        Assert.Equal(!reduced, neighbour.sceneObject.TryGet<Jolt>(out _));
+        Assert.Equal(!reduced, session.Square(5, 4).sceneObject.TryGet<Jolt>(out _));
+        Assert.False(session.Square(7, 7).sceneObject.TryGet<Jolt>(out _));
+        session.host.Step(3);
+        Assert.Equal(!reduced, neighbour.localPosition != rest);
+        session.host.AdvanceGameTime(MathF.Max(BombFlash.Lifetime, Jolt.Duration));
+        Assert.Empty(session.host.runtime.scenes.FindComponents<BombFlash>());
+        Assert.Equal(rest, neighbour.localPosition);
+    }
 }

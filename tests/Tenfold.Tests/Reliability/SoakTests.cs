@@ -19,8 +19,12 @@ public sealed class SoakTests
     /// <summary>The suite's soak, over the three modes.</summary>
     private const int SuiteMoves = 20000;
 
-    /// <summary>Destroyed scene objects that may still be reachable after the run: well under one scene's (some 1,100), which every scene load left behind before.</summary>
-    private const int MostDestroyedLeft = 800;
+    /// <summary>
+    /// Destroyed scene objects that may still be reachable after the run: the bot's last look at the offer (at most
+    /// three shapes with their blocks) and the last frame's, some 4 to 10 in all; a menu or a scene kept by a search
+    /// would be hundreds.
+    /// </summary>
+    private const int MostDestroyedLeft = 40;
 
     private static int movesPerMode =>
         (Environment.GetEnvironmentVariable(MovesVariable) is { } text ? int.Parse(text) : SuiteMoves) / Enum.GetValues<GameMode>().Length;

@@ -37,6 +37,19 @@ public sealed class BlockBomb : Component
         if (counter <= 0) ExplodeRunOutBombs();
     }
 
+    /// <summary>The squares round an exploding bomb jolt; not with reduced motion.</summary>
+    private static void ShakeNeighbours(BoardManager board, BlockEmpty square)
+    {
+        if (SaveExtras.options.reducedMotion) return;
+        for (var row = square.row - 1; row <= square.row + 1; row++)
+            for (var column = square.column - 1; column <= square.column + 1; column++)
+            {
+                if ((row, column) == (square.row, square.column) || row < 0 || column < 0
+                    || row >= SaveData.Board.RowCount || column >= SaveData.Board.ColumnCount) continue;
+                Jolt.Start(board.emptyBlocksGrid[row, column].node);
+            }
+    }
+
     private void ShowCounter(int counter)
     {
         alarmFX.SetActive(counter < AlarmBelow);
@@ -53,7 +66,11 @@ public sealed class BlockBomb : Component
         var bombs = Scenes.FindComponents<BlockBomb>();
         foreach (var bomb in bombs) bomb.ShowCounter(bomb.bombCounter);
         foreach (var bomb in bombs.Where(bomb => bomb.bombCounter <= 0).ToList())
+        {
+            BombFlash.At(bomb.node.position);
+            ShakeNeighbours(game.boardManager, bomb.blockEmpty);
             game.boardManager.DestroyBlock(bomb.sceneObject);
+        }
         game.GameOver(GameEnd.Bomb);
     }
 }

@@ -40,10 +40,11 @@ public static class PlacementChooser
     /// <summary>
     /// The best placement of the offer (one pattern per slot, null for an empty slot), or null when no shape fits.
     /// Placements that <paramref name="excluded"/> names (moves already undone from this board) are passed over.
+    /// Ties are drawn from <paramref name="ties"/>, else from the global generator.
     /// </summary>
     public static Placement? Choose(AutoplayBoard board, IReadOnlyList<IReadOnlyList<Vector2Int>?> offer, bool bombsCountDown,
-        Func<Placement, bool>? excluded = null) =>
-        brain.Choose(board, FootprintsOf(offer), bombsCountDown, GlobalRandom.generator, excluded);
+        Func<Placement, bool>? excluded = null, RandomGenerator? ties = null) =>
+        brain.Choose(board, FootprintsOf(offer), bombsCountDown, ties ?? GlobalRandom.generator, excluded);
 
     /// <summary>
     /// The placed block or bomb (among <paramref name="candidates"/> when given) whose removal opens the best placement,

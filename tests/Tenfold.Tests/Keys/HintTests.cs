@@ -98,4 +98,21 @@ public sealed class HintTests : IDisposable
         Assert.Same(session.ShapeIn(2), session.game.hint.shownShape);
         Assert.Equal([session.Square(0, 0), session.Square(1, 0)], session.game.hint.shownSquares);
     }
+
+    [Fact]
+    public void Asking_for_a_hint_leaves_the_game_s_generator_alone_so_later_offers_stay_the_same()
+    {
+        // An empty board: many placements score the same, so the choice draws its ties.
+        using var session = GameSession.Start(store, () => record.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]));
+        session.SettlePanel();
+        var start = GlobalRandom.generator.state;
+        session.host.Step();
+        var withoutHint = GlobalRandom.generator.NextUInt();
+        GlobalRandom.generator.state = start;
+
+        session.host.PressKey(Key.H);
+
+        Assert.NotNull(session.game.hint.shownShape);
+        Assert.Equal(withoutHint, GlobalRandom.generator.NextUInt());
+    }
 }

@@ -9,6 +9,8 @@ public sealed class Hint : Component
     private const float DimmestShade = 0.55f;
 
     private readonly AutoplayBoard board = new();
+    // A hint draws its ties apart from the game's generator, so asking for one never changes the shapes offered later.
+    private readonly RandomGenerator ties = new(0);
     private readonly List<BlockEmpty> squares = [];
     private Shape? shape;
     private float left;
@@ -31,7 +33,7 @@ public sealed class Hint : Component
             offer[i] = shapes[i]?.gridPositions;
         }
         board.Read(SaveData.player.activeBoard);
-        var choice = PlacementChooser.Choose(board, offer, SaveData.settings.gameMode == GameMode.Bomb);
+        var choice = PlacementChooser.Choose(board, offer, SaveData.settings.gameMode == GameMode.Bomb, ties: ties);
         if (choice is not { } placement) return;
 
         Stop();

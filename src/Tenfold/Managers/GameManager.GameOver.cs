@@ -10,8 +10,9 @@ public sealed partial class GameManager
     {
         if (Scenes.activeName != SceneNames.Game) return;
         // Mid-fall the blocks stand in passing positions where a shape may fit nowhere for a moment: the test waits
-        // until the shake has settled the board.
-        if (SaveData.player.activeBoard.shakeBoardEnabled) return;
+        // until the shake has settled the board, and from the moment the meter is full, as the fall may make room.
+        var board = SaveData.player.activeBoard;
+        if (board.shakeBoardEnabled || board.shakeFillerValue >= 1f) return;
         if (this.CheckInterval(GameOverCheckInterval, 0f, TimeMode.ScaledTime) && CheckGameOver())
             GameOver();
     }

@@ -44,6 +44,24 @@ public sealed class ShakeTests : IDisposable
         return seen;
     }
 
+    [Fact]
+    public void A_full_meter_whose_fall_makes_room_does_not_end_the_game_before_the_shake_starts()
+    {
+        // Rows 1, 4 and 7 are full: no 3 × 3 square fits until the blocks fall (and their lines clear).
+        using var session = StartShaking(() =>
+        {
+            foreach (var row in new[] { 1, 4, 7 })
+                for (var column = 0; column < 10; column++)
+                    Place(row, column);
+            record.shapeIndices.AddRange([ShapeIndex.Square3, ShapeIndex.Square3, ShapeIndex.Square3]);
+        });
+
+        FollowFall(session, 0);
+        session.host.Step(60);
+
+        Assert.False(session.game.isGameOver);
+    }
+
     [Theory]
     [InlineData(GameMode.Classic, BlockState.BlockOn)]
     [InlineData(GameMode.Bomb, BlockState.BlockBomb)]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 
 namespace RaylibHost.Tests;
@@ -26,17 +25,10 @@ public sealed class FlickProbe : Component
         if (Time.frameCount == FlickFrame - 2)
             Raylib_cs.Raylib.SetMousePosition(Raylib_cs.Raylib.GetScreenWidth() / 2, Raylib_cs.Raylib.GetScreenHeight() / 2);
         else if (Time.frameCount == FlickFrame)
-            Xdotool("mousedown", "1", "mousemove_relative", "--", FlickDistance.ToString(), "0");
+            XdotoolInput.Run("mousedown", "1", "mousemove_relative", "--", FlickDistance.ToString(), "0");
         else if (Time.frameCount == ReleaseFrame)
-            Xdotool("mouseup", "1");
+            XdotoolInput.Run("mouseup", "1");
         else if (Time.frameCount == QuitFrame)
             Application.Quit();
-    }
-
-    private static void Xdotool(params string[] args)
-    {
-        using var xdotool = Process.Start("xdotool", args);
-        xdotool.WaitForExit();
-        Log.Info($"xdotool {string.Join(' ', args)}: exit code {xdotool.ExitCode}");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 
 namespace RaylibHost.Tests;
@@ -44,19 +43,12 @@ public sealed class QuickTapProbe : Component
         if (Time.frameCount == TapFrame - 2)
             Raylib_cs.Raylib.SetMousePosition(Raylib_cs.Raylib.GetScreenWidth() / 2, Raylib_cs.Raylib.GetScreenHeight() / 2);
         else if (Time.frameCount == TapFrame)
-            Xdotool("click", "1", "click", "3", "key", "Escape");
+            XdotoolInput.Run("click", "1", "click", "3", "key", "Escape");
         else if (Time.frameCount == SlowPressFrame)
-            Xdotool("mousedown", "1");
+            XdotoolInput.Run("mousedown", "1");
         else if (Time.frameCount == SlowReleaseFrame)
-            Xdotool("mouseup", "1");
+            XdotoolInput.Run("mouseup", "1");
         else if (Time.frameCount == QuitFrame)
             Application.Quit();
-    }
-
-    private static void Xdotool(params string[] args)
-    {
-        using var xdotool = Process.Start("xdotool", args);
-        xdotool.WaitForExit();
-        Log.Info($"xdotool {string.Join(' ', args)}: exit code {xdotool.ExitCode}");
     }
 }

@@ -15,17 +15,43 @@ out=${TENFOLD_PUBLISH_DIR:-$root/artifacts/release}
 work=$out/work
 rm -rf "$work"
 mkdir -p "$work"
+publishing=()
 
 dotnet run --project build/IconFiles -c Release -- "$work/icons" >/dev/null
+
+# How every step builds: compressed single files, no debug symbols, no documentation files.
+properties=(-c Release -nologo -v quiet
+    -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true
+    -p:DebugType=none -p:DebugSymbols=false
+    -p:PublishDocumentationFiles=false -p:GenerateDocumentationFile=false
+    -p:TenfoldIcon="$work/icons/Tenfold.ico")
+# The runtimes publish side by side (compiling ahead takes a while for each), so first one restore for all of them
+# and one build of the libraries they share, afresh with these properties (the icon program built them with its
+# own); the publishes then write no file in common. MSBuild splits a property given on its command line at ';'
+# unless the value is quoted.
+rids=$(IFS=';'; echo "${runtimes[*]}")
+dotnet restore src/Tenfold.Desktop -nologo -v quiet -p:RuntimeIdentifiers=\"$rids\" -p:PublishReadyToRun=true
+for library in src/Tenfold src/Engine.Raylib; do
+    dotnet build "$library" "${properties[@]}" --no-restore --no-incremental >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
+done
+for rid in "${runtimes[@]}"; do
+    dotnet publish src/Tenfold.Desktop "${properties[@]}" -r "$rid" --self-contained -o "$work/$rid/published" \
+        --no-restore -p:BuildProjectReferences=false >"$work/$rid.log" 2>&1 &
+    publishing+=($!)
+done
+failed=0
+for i in "${!runtimes[@]}"; do
+    if ! wait "${publishing[$i]}"; then
+        echo "Publishing ${runtimes[$i]} failed:" >&2
+        cat "$work/${runtimes[$i]}.log" >&2
+        failed=1
+    fi
+done
+[ $failed -eq 0 ] || exit 1
 
 for rid in "${runtimes[@]}"; do
     name=Tenfold-$version-$rid
     published=$work/$rid/published
-    dotnet publish src/Tenfold.Desktop -c Release -r "$rid" --self-contained -o "$published" -nologo -v quiet \
-        -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true \
-        -p:DebugType=none -p:DebugSymbols=false \
-        -p:PublishDocumentationFiles=false -p:GenerateDocumentationFile=false \
-        -p:TenfoldIcon="$work/icons/Tenfold.ico"
     package=$work/$rid/$name
     mkdir -p "$package"
     case $rid in

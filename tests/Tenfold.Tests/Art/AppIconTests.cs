@@ -1,5 +1,8 @@
+using Tenfold.Tests.Play;
+
 namespace Tenfold.Tests.Art;
 
+[Collection(GameRuns.Name)]
 public class AppIconTests
 {
     [Theory]

@@ -1,7 +1,10 @@
+using Tenfold.Tests.Play;
+
 /// <summary>
 /// Renders the art into two pictures for people to judge: a mock game screen at 1080 × 1920 and
 /// a sheet of every sprite. Kept in TENFOLD_PREVIEW_DIR/art when that is set (see <see cref="PreviewFolder"/>).
 /// </summary>
+[Collection(GameRuns.Name)]
 public sealed class ArtPreviewTests
 {
     private const int square = BlockArt.size;

@@ -1,3 +1,6 @@
+using Tenfold.Tests.Play;
+
+[Collection(GameRuns.Name)]
 public sealed class FiguresTests
 {
     private static readonly Vector2 centre = new(50f, 50f);

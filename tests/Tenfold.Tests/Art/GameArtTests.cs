@@ -1,3 +1,6 @@
+using Tenfold.Tests.Play;
+
+[Collection(GameRuns.Name)]
 public sealed class GameArtTests
 {
     private static readonly GameArt<PixelImage> art = new((_, image) => image);

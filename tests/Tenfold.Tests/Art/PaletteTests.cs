@@ -1,8 +1,10 @@
 using static Tenfold.Tests.Art.ColorVision;
+using Tenfold.Tests.Play;
 
 namespace Tenfold.Tests.Art;
 
 /// <summary>The colours checked as eyes see them: the colour-blind palette under each missing cone, and the contrast of the interface.</summary>
+[Collection(GameRuns.Name)]
 public sealed class PaletteTests
 {
     /// <summary>Far beyond a just noticeable difference (about 2.3): two blocks side by side never pass for one colour.</summary>

@@ -1,3 +1,6 @@
+using Tenfold.Tests.Play;
+
+[Collection(GameRuns.Name)]
 public sealed class PixelImageTests
 {
     private static readonly Color coral = Palette.coral;

@@ -1,3 +1,6 @@
+using Tenfold.Tests.Play;
+
+[Collection(GameRuns.Name)]
 public sealed class SpriteFactoryTests
 {
     private static readonly GameArt<Sprite> sprites = SpriteFactory.shared;

@@ -1,3 +1,6 @@
+using Tenfold.Tests.Play;
+
+[Collection(GameRuns.Name)]
 public sealed class EnvelopeTests
 {
     private static readonly Envelope envelope = new(attack: 0.1f, hold: 0.2f, release: 0.05f);

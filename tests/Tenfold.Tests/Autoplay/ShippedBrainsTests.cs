@@ -15,8 +15,8 @@ public sealed class ShippedBrainsTests
         foreach (var (mode, brain) in shipped)
         {
             Assert.IsType<NetworkBrain>(brain);
-            var trained = MeanScore(mode, brain);
-            var greedy = MeanScore(mode, new GreedyBrain());
+            var trained = MeanScore(mode, () => ShippedBrains.Load()[mode]);
+            var greedy = MeanScore(mode, () => new GreedyBrain());
             Assert.True(trained > greedy, $"{mode}: the shipped network scores {trained:F0} on average, the greedy rules {greedy:F0}.");
         }
     }
@@ -43,15 +43,18 @@ public sealed class ShippedBrainsTests
         }
     }
 
-    private static double MeanScore(GameMode mode, PlacementBrain brain)
+    // The games play side by side, each with a brain of its own (a brain keeps its buffers between choices); the
+    // brains are made first, one after the other, as loading them reads the process-wide resources.
+    private static double MeanScore(GameMode mode, Func<PlacementBrain> newBrain)
     {
-        var total = 0.0;
-        for (var seed = 1; seed <= Games; seed++)
+        var brains = Enumerable.Range(0, Games).Select(_ => newBrain()).ToArray();
+        var scores = new int[Games];
+        Parallel.For(0, Games, game =>
         {
-            var simulator = new GameSimulator(mode, new RandomGenerator(seed));
-            simulator.PlayOn(brain, maxMoves: 3000);
-            total += simulator.score;
-        }
-        return total / Games;
+            var simulator = new GameSimulator(mode, new RandomGenerator(game + 1));
+            simulator.PlayOn(brains[game], maxMoves: 3000);
+            scores[game] = simulator.score;
+        });
+        return scores.Sum() / (double)Games;
     }
 }

@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Xml;
+using Tenfold.Tests.Play;
 
+[Collection(GameRuns.Name)]
 public sealed class LanguageFileTests
 {
     private static readonly Assembly game = typeof(Palette).Assembly;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Tenfold.Tests.Play;
 
 namespace Tenfold.Tests.Reliability.Fuzzing;
 
@@ -9,6 +10,7 @@ namespace Tenfold.Tests.Reliability.Fuzzing;
 /// nothing else, and a player it reads always has its boards and histories, each board sound, with its 100 cells under
 /// a view over them. A board read alone that the game cannot play is marked damaged, for its player to replace.
 /// </summary>
+[Collection(GameRuns.Name)]
 public sealed class JsonRecordFuzzTests
 {
     private const int MutatedInputs = 1500;

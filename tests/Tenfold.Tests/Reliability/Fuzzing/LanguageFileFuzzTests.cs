@@ -1,3 +1,5 @@
+using Tenfold.Tests.Play;
+
 namespace Tenfold.Tests.Reliability.Fuzzing;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Tenfold.Tests.Reliability.Fuzzing;
 /// the file as not well-formed (the language in force stays), or raises the documented error for an entry without a
 /// name; texts looked up afterwards always come back, never longer than the reader allows.
 /// </summary>
+[Collection(GameRuns.Name)]
 public sealed class LanguageFileFuzzTests : IDisposable
 {
     private const string EnglishPath = "Localization/English";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tenfold.Tests.Play;
 
 namespace Tenfold.Tests.Reliability.Fuzzing;
 
@@ -8,6 +9,7 @@ namespace Tenfold.Tests.Reliability.Fuzzing;
 /// that runs and writes the same file again, or fails with the documented <see cref="FormatException"/> and leaves
 /// the network as it was.
 /// </summary>
+[Collection(GameRuns.Name)]
 public sealed class NetworkFileFuzzTests : IDisposable
 {
     private const int MutatedInputs = 1500;

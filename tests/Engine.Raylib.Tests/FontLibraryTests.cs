@@ -1,7 +1,6 @@
 
 namespace RaylibHost.Tests;
 
-[Collection(WindowCollection.Name)]
 public class FontLibraryTests
 {
     [SkippableFact]

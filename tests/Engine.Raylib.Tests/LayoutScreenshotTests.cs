@@ -6,7 +6,6 @@ namespace RaylibHost.Tests;
 /// Screenshots of <see cref="LayoutTestScene"/>: every probe is a point of the 540 × 960 view (scaled with the
 /// view) and the colour expected there. A camera of size 5 shows 96 pixels per world unit at that size.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LayoutScreenshotTests
 {
     private const int Tolerance = 4;

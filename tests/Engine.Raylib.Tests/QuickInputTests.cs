@@ -2,7 +2,6 @@ using Engine;
 
 namespace RaylibHost.Tests;
 
-[Collection(WindowCollection.Name)]
 public class QuickInputTests
 {
     [SkippableFact]

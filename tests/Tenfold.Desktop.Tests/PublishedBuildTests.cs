@@ -11,7 +11,6 @@ namespace Tenfold.Desktop.Tests;
 /// The archives build/publish.sh makes for players: the Linux one unpacked into a clean folder and run in a window,
 /// the Windows and macOS ones checked for what can be checked here.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class PublishedBuildTests(PublishedBuildTests.Archives archives) : IClassFixture<PublishedBuildTests.Archives>
 {
     private const long MaxArchiveBytes = 40L << 20;

@@ -7,7 +7,6 @@ namespace Tenfold.Desktop.Tests;
 /// The real program over saves it cannot use: another copy has them, they cannot be written, or the folder cannot be
 /// made. Each run ends with exit code 1 and the reason, and leaves every file as it was.
 /// </summary>
-[Collection(WindowCollection.Name)]
 [UnsupportedOSPlatform("windows")]
 public sealed class SavesFolderTests : IDisposable
 {

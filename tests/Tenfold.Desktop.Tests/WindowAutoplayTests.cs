@@ -1,12 +1,11 @@
 namespace Tenfold.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
 public class WindowAutoplayTests
 {
     [SkippableFact]
     public void In_the_window_the_bot_plays_with_the_pointer_to_itself_and_quits_at_its_bound()
     {
-        Skip.If(DesktopProcess.XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+        DesktopProcess.SkipWithoutDisplay();
         using var host = new DesktopProcess(GameProgram.Assembly);
 
         // --frames only guards the run: the bot quits after its three moves long before.

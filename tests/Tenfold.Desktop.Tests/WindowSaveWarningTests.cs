@@ -7,7 +7,6 @@ namespace Tenfold.Desktop.Tests;
 /// The game in its window over saves on a disk with room to open them but not for the next save: the bot plays on,
 /// the note that the disk is full is drawn along the top of the screen, and the run ends with code 1.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WindowSaveWarningTests
 {
     private const long DiskSize = 16 << 20;

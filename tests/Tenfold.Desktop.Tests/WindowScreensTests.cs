@@ -4,8 +4,7 @@ namespace Tenfold.Desktop.Tests;
 /// The new screens in the real window, reached with the keyboard alone, in two languages: the settings, the
 /// statistics and the game-over window. Each screenshot must show the window over the menu or the board.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowScreensTests
+public sealed class WindowScreensTests(WindowScreensTests.Runs runs) : IClassFixture<WindowScreensTests.Runs>
 {
     private const int Frames = 600;
 
@@ -28,18 +27,13 @@ public sealed class WindowScreensTests
     {
         DesktopProcess.SkipWithoutDisplay();
         KeyedWindowRun.SkipWithoutTools();
-        using var menu = new DesktopProcess(GameProgram.Assembly);
-        var menuShot = Path.Combine(menu.Home, "menu.png");
-        Assert.Equal(0, KeyedWindowRun.Run(menu, [], Frames, menuShot, "--language", language).ExitCode);
+        var menu = runs.Of("menu", language, []);
+        Assert.Equal(0, menu.Run.ExitCode);
 
-        using var host = new DesktopProcess(GameProgram.Assembly);
-        if (screen == "game-over") StoreALostGame(host);
-        var shot = Path.Combine(host.Home, $"{screen}-{language}.png");
-        var run = KeyedWindowRun.Run(host, keys, Frames, shot, "--language", language);
-
+        var (_, run, shot) = runs.Of(screen, language, keys);
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
-        var before = PngImage.Load(menuShot);
+        var before = PngImage.Load(menu.Shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         // A window dims the whole view and lays its panel over the middle: most pixels change.
         Assert.True(ChangedShare(image, before) > 0.5, $"Only {ChangedShare(image, before):P0} of the view changed.");
@@ -61,6 +55,75 @@ public sealed class WindowScreensTests
         store.Set("SaveData.player", Engine.JsonRecords.ToJson(player));
         store.Commit();
     }
+
+    /// <summary>
+    /// The window runs of every row, each in a display of its own, started at once and played two at a time: the
+    /// menu as it first shows in each language, which each screen of that language is compared with, and every
+    /// screen reached with its keys. More at once would slow the frames until two typed keys fall into one.
+    /// </summary>
+    public sealed class Runs : IDisposable
+    {
+        private readonly Dictionary<(string screen, string language, string keys), Task<WindowRun>> started = [];
+        private readonly SemaphoreSlim playing = new(2);
+
+        public Runs()
+        {
+            if (VirtualDisplay.Xvfb is null || DesktopProcess.Xdotool is null) return;
+            foreach (var row in screens)
+            {
+                var (screen, language, keys) = ((string)row[0], (string)row[1], (string[])row[2]);
+                started.TryAdd(("menu", language, ""), Start("menu", language, [], null));
+                started[(screen, language, string.Join(' ', keys))] = Start(screen, language, keys, screen == "game-over" ? StoreALostGame : null);
+            }
+        }
+
+        /// <summary>The run of the screen ("menu" for the menu alone) in the language with the keys, once it has ended.</summary>
+        public WindowRun Of(string screen, string language, string[] keys) =>
+            started[(screen, language, string.Join(' ', keys))].GetAwaiter().GetResult();
+
+        public void Dispose()
+        {
+            foreach (var run in started.Values)
+            {
+                try
+                {
+                    run.Wait();
+                }
+                catch (AggregateException)
+                {
+                    // A run that failed has left nothing behind and has told its test why.
+                    continue;
+                }
+                run.Result.Host.Dispose();
+            }
+            playing.Dispose();
+        }
+
+        private Task<WindowRun> Start(string screen, string language, string[] keys, Action<DesktopProcess>? prepare) =>
+            Task.Factory.StartNew(() =>
+            {
+                var host = new DesktopProcess(GameProgram.Assembly);
+                playing.Wait();
+                try
+                {
+                    prepare?.Invoke(host);
+                    var shot = Path.Combine(host.Home, $"{screen}-{language}.png");
+                    return new WindowRun(host, KeyedWindowRun.Run(host, keys, Frames, shot, "--language", language), shot);
+                }
+                catch
+                {
+                    host.Dispose();
+                    throw;
+                }
+                finally
+                {
+                    playing.Release();
+                }
+            }, TaskCreationOptions.LongRunning);
+    }
+
+    /// <summary>One window run: its folders (kept until the fixture ends), how it ended and its last frame.</summary>
+    public sealed record WindowRun(DesktopProcess Host, HostRun Run, string Shot);
 
     private static double ChangedShare(PngImage a, PngImage b)
     {

@@ -7,7 +7,6 @@ namespace Tenfold.Desktop.Tests;
 /// The game in its window sent SIGTERM or SIGHUP, as a desktop session's log-out sends them: it closes as when its
 /// window is closed, with the summary printed, exit code 0 and every committed state in the file.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WindowSignalTests
 {
     private const int CommitsBeforeSignal = 5;

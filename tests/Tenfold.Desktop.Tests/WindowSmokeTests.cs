@@ -1,7 +1,6 @@
 
 namespace Tenfold.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     [SkippableFact]

@@ -5,7 +5,7 @@ namespace RaylibHost.Tests;
 
 /// <summary>
 /// Runs a program built on the host (this test assembly's test scenes, or a game's executable copied next to the
-/// tests by a project reference), optionally under xvfb-run, in a temporary HOME whose ALSA configuration routes
+/// tests by a project reference), optionally in a virtual X display of its own, in a temporary HOME whose ALSA configuration routes
 /// sound to the null device.
 /// </summary>
 public sealed class DesktopProcess : IDisposable
@@ -35,24 +35,21 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>The program's assembly.</summary>
     public string HostAssembly { get; }
 
-    /// <summary>Path of xvfb-run, or null when it is not installed.</summary>
-    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
-
     /// <summary>Path of xdotool (synthetic input in the virtual display), or null when it is not installed.</summary>
     public static string? Xdotool { get; } = FindOnPath("xdotool");
 
     /// <summary>Skips the calling test where no virtual display can be started.</summary>
-    public static void SkipWithoutDisplay() => Skip.If(XvfbRun is null, "xvfb-run is not installed, so no window can be opened here.");
+    public static void SkipWithoutDisplay() => Skip.If(VirtualDisplay.Xvfb is null, "Xvfb is not installed, so no window can be opened here.");
 
     /// <summary>Runs the host without a display (for command-line checks that never open a window).</summary>
-    public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], withDisplay: false);
+    public HostRun Run(params string[] args) => Start(DotnetHost(), [HostAssembly, .. args], display: null);
 
     /// <summary>
     /// Runs the host without a display under another program that then starts it (<paramref name="wrapper"/>: the
     /// program and its arguments, such as setpriv to run as another user).
     /// </summary>
     public HostRun RunUnder(IReadOnlyList<string> wrapper, params string[] args) =>
-        Start(wrapper[0], [.. wrapper.Skip(1), DotnetHost(), HostAssembly, .. args], withDisplay: false);
+        Start(wrapper[0], [.. wrapper.Skip(1), DotnetHost(), HostAssembly, .. args], display: null);
 
     /// <summary>The test assembly, which in the host's tests also runs as a program showing a test scene (see <c>Scenes/TestScenes.cs</c>).</summary>
     public static string TestSceneAssembly => Assembly.GetExecutingAssembly().Location;
@@ -84,9 +81,7 @@ public sealed class DesktopProcess : IDisposable
         Environment["WATCHED_FILE"] = file;
         Environment["WATCHED_LINES"] = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Environment["SIGNAL_TO_SEND"] = signal;
-        return Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", "-s", "-screen 0 2048x2048x24", "sh", "-c", watcher, "sh", DotnetHost(), HostAssembly, "--data-dir", DataDirectory, .. args],
-            withDisplay: true);
+        return StartInDisplay("sh", ["-c", watcher, "sh", DotnetHost(), HostAssembly, "--data-dir", DataDirectory, .. args]);
     }
 
     public void Dispose()
@@ -102,21 +97,22 @@ public sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>Runs a native program (a published build) without a display, in the temporary HOME.</summary>
-    public HostRun RunExecutable(string executable, params string[] args) => Start(executable, args, withDisplay: false);
+    public HostRun RunExecutable(string executable, params string[] args) => Start(executable, args, display: null);
 
     /// <summary>Runs a native program (a published build) in a virtual X display, in the temporary HOME.</summary>
     public HostRun RunExecutableInWindow(string executable, params string[] args) => StartInDisplay(executable, args);
 
     private HostRun StartInDisplay(string[] hostArgs) => StartInDisplay(DotnetHost(), hostArgs);
 
-    // The virtual screen is large enough for a 1080 × 1920 window. The authority file lives in the temporary HOME:
-    // xvfb-run's own temporary folder sometimes fails its clean-up after a run that ends at once, and xvfb-run then
-    // exits with code 5 instead of the program's.
-    private HostRun StartInDisplay(string program, string[] args) =>
-        Start(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."),
-            ["-a", "-f", Path.Combine(Home, ".Xauthority"), "-s", "-screen 0 2048x2048x24", program, .. args], withDisplay: true);
+    // The virtual screen is large enough for a 1080 × 1920 window.
+    private HostRun StartInDisplay(string program, string[] args)
+    {
+        using var display = VirtualDisplay.Start("2048x2048x24");
+        return Start(program, args, display.Name);
+    }
 
-    private HostRun Start(string program, IEnumerable<string> args, bool withDisplay)
+    /// <param name="display">The X display the program draws on; null = none.</param>
+    private HostRun Start(string program, IEnumerable<string> args, string? display)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -128,11 +124,9 @@ public sealed class DesktopProcess : IDisposable
             start.ArgumentList.Add(arg);
         start.Environment["HOME"] = Home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Home, ".local", "share");
-        if (!withDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in Environment)
             start.Environment[name] = value;
         using var process = Process.Start(start)!;
@@ -153,7 +147,7 @@ public sealed class DesktopProcess : IDisposable
         return System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
     }
 
-    private static string? FindOnPath(string program) =>
+    internal static string? FindOnPath(string program) =>
         (System.Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, program))

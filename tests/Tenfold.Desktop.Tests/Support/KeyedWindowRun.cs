@@ -12,17 +12,14 @@ public static class KeyedWindowRun
     private static readonly TimeSpan Guard = TimeSpan.FromMinutes(2);
     private const string GameWindowTitle = "Tenfold";
 
-    public static string? Xvfb { get; } = Find("Xvfb");
-
-    public static string? Xdotool { get; } = Find("xdotool");
-
-    public static void SkipWithoutTools() => Skip.If(Xvfb is null || Xdotool is null, "Xvfb and xdotool are needed to type into a window.");
+    public static void SkipWithoutTools() =>
+        Skip.If(VirtualDisplay.Xvfb is null || DesktopProcess.Xdotool is null, "Xvfb and xdotool are needed to type into a window.");
 
     /// <summary>Runs the game over <paramref name="host"/>'s folders for <paramref name="frames"/> frames, typing <paramref name="keys"/> in the menu.</summary>
     public static HostRun Run(DesktopProcess host, string[] keys, int frames, string screenshot, params string[] args)
     {
-        using var xvfb = Start(Xvfb!, ["-displayfd", "1", "-screen", "0", "540x960x24", "-nolisten", "tcp"], host, null);
-        var display = ":" + xvfb.StandardOutput.ReadLine();
+        using var xvfb = VirtualDisplay.Start("540x960x24");
+        var display = xvfb.Name;
         using var game = Start(DotnetHost(), [host.HostAssembly, "--data-dir", host.DataDirectory, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--screenshot", screenshot, .. args], host, display);
         var output = game.StandardOutput.ReadToEndAsync();
@@ -31,8 +28,10 @@ public static class KeyedWindowRun
         {
             WaitForMenu(host, game);
             // The display has no window manager: the window gets the keyboard once it is focused, and settles first.
-            using var typing = Start(Xdotool!, ["search", "--sync", "--name", GameWindowTitle, "windowfocus", "--sync", "mousemove", "270", "480",
-                "sleep", "0.5", "key", "--delay", "150", .. keys], host, display);
+            // The keys come slower than the slowest frames of a busy machine: two presses of one key within a frame
+            // count once.
+            using var typing = Start(DesktopProcess.Xdotool!, ["search", "--sync", "--name", GameWindowTitle, "windowfocus", "--sync", "mousemove", "270", "480",
+                "sleep", "0.5", "key", "--delay", "400", .. keys], host, display);
             typing.WaitForExit();
             if (!game.WaitForExit(Guard)) throw new TimeoutException("The game did not end within its guard.");
             return new HostRun(game.ExitCode, output.Result, error.Result);
@@ -40,8 +39,6 @@ public static class KeyedWindowRun
         finally
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
-            xvfb.Kill();
-            xvfb.WaitForExit();
         }
     }
 
@@ -67,23 +64,18 @@ public static class KeyedWindowRun
         }
     }
 
-    private static Process Start(string program, IEnumerable<string> args, DesktopProcess host, string? display)
+    private static Process Start(string program, IEnumerable<string> args, DesktopProcess host, string display)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["HOME"] = host.Home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(host.Home, ".local", "share");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null) start.Environment.Remove("DISPLAY");
-        else start.Environment["DISPLAY"] = display;
+        start.Environment["DISPLAY"] = display;
         return Process.Start(start)!;
     }
 
     private static string DotnetHost() =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath!
             : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-
-    private static string? Find(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
 }

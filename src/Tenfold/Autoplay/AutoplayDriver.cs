@@ -10,7 +10,10 @@ using System.Globalization;
 /// </summary>
 public sealed partial class AutoplayDriver : FrameSystem
 {
-    /// <summary>Frames over which the pointer travels from the shape to where it lets go.</summary>
+    /// <summary>
+    /// Frames of 1/60 s over which the pointer travels from the shape to where it lets go: the travel lasts 0.1 s of
+    /// the game's clock, so a runtime whose frames are longer covers it in fewer frames.
+    /// </summary>
     public const int DragFrames = 6;
 
     /// <summary>
@@ -207,9 +210,11 @@ public sealed partial class AutoplayDriver : FrameSystem
             yield break;
         }
 
-        for (var step = 1; step <= DragFrames; step++)
+        var stepsPerFrame = DragStepsPerFrame(runtime.time.nominalFrameTime);
+        for (var step = 0; step < DragFrames;)
         {
             if (shape == null) yield break;
+            step = Math.Min(step + stepsPerFrame, DragFrames);
             hand.Move(Vector2.Lerp(grab, PointerFor(game, shape, placement), step / (float)DragFrames));
             yield return null;
         }
@@ -228,6 +233,20 @@ public sealed partial class AutoplayDriver : FrameSystem
         RememberMove(stateBefore, placement);
         Progress();
         if (tally.moves >= options.moves) Finish();
+    }
+
+    /// <summary>
+    /// How many of the drag's sixtieths of a second one frame of the nominal length covers, at least one: the nominal
+    /// length, not the measured one, so a window's uneven frames drag as its even ones do.
+    /// </summary>
+    public static int DragStepsPerFrame(float nominalFrameTime) =>
+        Math.Max(1, (int)MathF.Round(nominalFrameTime / Runtime.DefaultFrameTime));
+
+    /// <summary>Frames the pointer's travel takes at the nominal frame length.</summary>
+    public static int DragFramesAt(float nominalFrameTime)
+    {
+        var steps = DragStepsPerFrame(nominalFrameTime);
+        return (DragFrames + steps - 1) / steps;
     }
 
     // A shape left in hand (the bot was interrupted) is let go where it is.

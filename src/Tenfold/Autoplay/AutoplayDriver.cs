@@ -180,23 +180,8 @@ public sealed partial class AutoplayDriver : FrameSystem
         var choice = PlacementChooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? PlacementChooser.Choose(board, offer, bombs);
         if (choice is not { } placement) return null;
         if (placement.bombExplodes && DefuseBomb(game, board, offer) is { } defuse) return defuse;
-        return AwaitThenPlay(game, offeredShapes[placement.slot]!, placement, state, mode);
-    }
-
-    /// <summary>
-    /// A shape gliding into its slot cannot be picked up yet: the bot waits for the one it chose. The choice holds as
-    /// long as the board and the offer are as they were when it was made; otherwise the bot chooses again.
-    /// </summary>
-    private IEnumerator AwaitThenPlay(GameManager game, Shape shape, Placement placement, string state, GameMode mode)
-    {
-        for (var waited = 0f; !IsPickable(shape); waited += Time.unscaledDeltaTime)
-        {
-            if (waited >= SettleSeconds || game == null || game.isGameOver || game.lockCollider.enabled
-                || !IsInState(SaveData.player.activeBoard, state))
-                yield break;
-            yield return null;
-        }
-        yield return PlayMove(game, shape, placement, state, mode);
+        // The chosen shape fits, so it was found pickable just now.
+        return PlayMove(game, offeredShapes[placement.slot]!, placement, state, mode);
     }
 
     private IEnumerator PlayMove(GameManager game, Shape shape, Placement placement, string stateBefore, GameMode mode)
@@ -386,14 +371,6 @@ public sealed partial class AutoplayDriver : FrameSystem
         var length = StateLength(record);
         var key = length <= MaxStackState ? stackalloc char[length] : new char[length];
         return new string(key[..WriteState(record, key)]);
-    }
-
-    // Asked every frame while the bot waits, so it builds no string.
-    private static bool IsInState(SaveData.Board record, string state)
-    {
-        var length = StateLength(record);
-        var key = length <= MaxStackState ? stackalloc char[length] : new char[length];
-        return key[..WriteState(record, key)].SequenceEqual(state);
     }
 
     private static int StateLength(SaveData.Board record) => record.cells.Length + record.shapeIndices.Count * StateIndexLength;

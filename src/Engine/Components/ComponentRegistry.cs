@@ -155,7 +155,6 @@ internal sealed class ComponentRegistry
 
         var found = cached.list;
         found.Clear();
-        hierarchy.EnsureOrder();
         foreach (var exactType in TypesMatching(type))
         {
             foreach (var component in byType[exactType])
@@ -164,7 +163,12 @@ internal sealed class ComponentRegistry
             }
         }
 
-        Sort(CollectionsMarshal.AsSpan(found), byPhase: false);
+        // One alone needs no numbering of the tree to be in order.
+        if (found.Count > 1)
+        {
+            hierarchy.EnsureOrder();
+            Sort(CollectionsMarshal.AsSpan(found), byPhase: false);
+        }
         cached.membershipVersion = membershipVersion;
         cached.treeVersion = hierarchy.version;
         cached.activationVersion = hierarchy.activationVersion;

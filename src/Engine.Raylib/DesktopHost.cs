@@ -37,7 +37,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
     /// <summary>Runs until the window closes, the game quits, --frames are spent or a signal asks it to close (<see cref="CloseSignals"/>); returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {
-        var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
+        var steps = clock ?? ProcessClock.Start();
+        var firstFrames = new FirstFrameLog(steps);
         using var signals = new CloseSignals();
         HostStartup.ChooseLanguage(options);
         // The saves open before the window: a copy refused them (another copy has them, they cannot be written)
@@ -45,6 +46,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         var storage = new HostStorage();
         if (!storage.Open(options))
             return NoSavesExitCode;
+        steps.Mark("saves");
         var runtime = new Runtime();
         var saved = true;
         try
@@ -55,10 +57,13 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
                 Console.Error.WriteLine("Could not open the game window: is a display available?");
                 return NoWindowExitCode;
             }
+            steps.Mark("window");
             using var fonts = FontLibrary.Load(options.FontPath, Application.systemLanguage);
+            steps.Mark("fonts");
             using var audioDevice = new AudioDevice();
             using var audio = new AudioPlayer(audioDevice);
             using var renderer = new SceneRenderer(new TextPainter(fonts));
+            steps.Mark("audio");
             Application.fullScreen = options.Fullscreen;
             HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
@@ -66,6 +71,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
+            steps.Mark("set-up, hooks and first scene");
             RunFrames(window, runtime, renderer, audio, firstFrames, signals);
         }
         finally

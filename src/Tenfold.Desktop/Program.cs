@@ -6,6 +6,7 @@ var clock = ProcessClock.Start();
 var options = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
+clock.Mark("options");
 // The bot keeps out of the player's saves unless it is given a folder of its own.
 using var scratch = options.Autoplay && !options.Host.HasGivenDataDirectory ? ScratchDataFolder.Create() : null;
 var host = (scratch is null ? options.Host : options.Host with { DataDirectory = scratch.Path }) with
@@ -16,6 +17,7 @@ if (scratch is not null)
     Console.Out.WriteLine($"Autoplay: saves go to a temporary folder, deleted at exit ({scratch.Path}); --data-dir keeps them.");
 using var log = HostLog.Open(host.DataDirectory, host.ApplicationName, host.Verbose, Console.Out, Console.Error);
 Log.output = log.Write;
+clock.Mark("log");
 TenfoldGame.PrepareAssets();
 // The bot and the hint choose with the same brain; a network file that does not load ends the run before it starts.
 try
@@ -27,6 +29,7 @@ catch (Exception failure) when (failure is IOException or FormatException or Una
     Console.Error.WriteLine($"Error: cannot use the brain {options.Brain}: {failure.Message}");
     return HostCommandLine.UsageErrorExitCode;
 }
+clock.Mark("assets started, brain");
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.
 AutoplayDriver? bot = null;

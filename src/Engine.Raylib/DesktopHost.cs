@@ -41,24 +41,30 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         var firstFrames = new FirstFrameLog(steps);
         using var signals = new CloseSignals();
         HostStartup.ChooseLanguage(options);
-        // The saves open before the window: a copy refused them (another copy has them, they cannot be written)
-        // ends without ever showing one.
+        // A copy refused its saves (another copy has them, they cannot be written) ends without ever showing a window;
+        // past that check, SQLite opens the store and the fonts are baked while the window opens.
         var storage = new HostStorage();
-        if (!storage.Open(options))
+        if (!storage.BeginOpen(options))
             return NoSavesExitCode;
-        steps.Mark("saves");
+        steps.Mark("saves checked");
+        var fontBake = FontLibrary.BakeInBackground(options.FontPath, Application.systemLanguage,
+            Path.Combine(options.DataDirectory, GlyphAtlasCache.FolderName));
         var runtime = new Runtime();
         var saved = true;
         try
         {
             using var window = GameWindow.Open(options);
+            steps.Mark("window");
+            if (!storage.EndOpen())
+                return NoSavesExitCode;
+            steps.Mark("saves opened");
             if (window is null)
             {
                 Console.Error.WriteLine("Could not open the game window: is a display available?");
                 return NoWindowExitCode;
             }
-            steps.Mark("window");
-            using var fonts = FontLibrary.Load(options.FontPath, Application.systemLanguage);
+            window.Show(options.Fullscreen);
+            using var fonts = FontLibrary.Upload(fontBake.GetAwaiter().GetResult());
             steps.Mark("fonts");
             using var audioDevice = new AudioDevice();
             using var audio = new AudioPlayer(audioDevice);
@@ -76,6 +82,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         }
         finally
         {
+            FontLibrary.Discard(fontBake);
             // The objects go first, so whatever they write on their way out is in the store's last commit.
             try
             {

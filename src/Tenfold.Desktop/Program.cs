@@ -9,10 +9,9 @@ if (options is null)
 clock.Mark("options");
 // The bot keeps out of the player's saves unless it is given a folder of its own.
 using var scratch = options.Autoplay && !options.Host.HasGivenDataDirectory ? ScratchDataFolder.Create() : null;
-var host = (scratch is null ? options.Host : options.Host with { DataDirectory = scratch.Path }) with
-{
-    WindowIcon = options.Headless ? null : new WindowIcon(AppIcon.size, AppIcon.size, PngWriter.Rgba(AppIcon.Draw())),
-};
+var host = scratch is null ? options.Host : options.Host with { DataDirectory = scratch.Path };
+// Start-up work that nothing needs at once is done on threads of their own while the log and the saves open.
+var icon = options.Headless ? null : OwnThread.Start(() => new WindowIcon(AppIcon.size, AppIcon.size, PngWriter.Rgba(AppIcon.Draw())));
 if (scratch is not null)
     Console.Out.WriteLine($"Autoplay: saves go to a temporary folder, deleted at exit ({scratch.Path}); --data-dir keeps them.");
 using var log = HostLog.Open(host.DataDirectory, host.ApplicationName, host.Verbose, Console.Out, Console.Error);
@@ -20,27 +19,33 @@ Log.output = log.Write;
 clock.Mark("log");
 TenfoldGame.PrepareAssets();
 // The bot and the hint choose with the same brain; a network file that does not load ends the run before it starts.
+// The networks shipped with the game always load: they are read beside the window, and ready before the game starts.
+var shippedBrains = options.Brain is null ? OwnThread.Start(() => PlacementChooser.Use((string?)null)) : null;
 try
 {
-    PlacementChooser.Use(options.Brain);
+    if (shippedBrains is null)
+        PlacementChooser.Use(options.Brain);
 }
 catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"Error: cannot use the brain {options.Brain}: {failure.Message}");
     return HostCommandLine.UsageErrorExitCode;
 }
-clock.Mark("assets started, brain");
+clock.Mark("assets started");
 
 // The game's bot, when asked for, is handed the bounds as given; it plays and keeps its own tally.
 AutoplayDriver? bot = null;
 void SetUp(Runtime runtime)
 {
+    shippedBrains?.GetAwaiter().GetResult();
     TenfoldGame.Register(runtime);
     if (options.Autoplay)
         bot = AutoplayDriver.Attach(runtime, AutoplayOptions.From(options.Mode, options.Games, options.Moves));
 }
 
-var result = options.Headless ? new WindowlessHost(host, SetUp).Run() : new DesktopHost(host, SetUp, clock).Run();
+var result = options.Headless
+    ? new WindowlessHost(host, SetUp).Run()
+    : new DesktopHost(host with { WindowIcon = icon!.GetAwaiter().GetResult() }, SetUp, clock).Run();
 if (bot is not null)
 {
     Console.Out.Write(bot.tally.Summary());

@@ -126,10 +126,6 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             DrawFrame(runtime, renderer, window.View, window.ViewPixels, path);
     }
 
-    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath)
-    {
-        GameView.Begin(view, viewPixels);
-        renderer.Draw(runtime, viewPixels);
-        GameView.End(screenshotPath);
-    }
+    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath) =>
+        renderer.Draw(runtime, view, viewPixels, screenshotPath);
 }

@@ -56,6 +56,14 @@ internal sealed class RecordText
         length += text.Length;
     }
 
+    public void Append(ReadOnlySpan<byte> text)
+    {
+        if (bytes.Length - length < text.Length)
+            Grow(text.Length);
+        text.CopyTo(bytes.AsSpan(length));
+        length += text.Length;
+    }
+
     /// <summary>
     /// Appends up to 16 bytes given as two little-endian words (what the compiled writers pass for punctuation and
     /// property names: numbers in the code, not arrays to fetch and copy).

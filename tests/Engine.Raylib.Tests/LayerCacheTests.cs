@@ -8,7 +8,6 @@ namespace RaylibHost.Tests;
 /// the kept picture is drawn again directly in the same window (the host's check) and must give the same pixels, in
 /// windows with and without bars, while the layer shakes and after it comes to rest somewhere else.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public partial class LayerCacheTests
 {
     [SkippableTheory]

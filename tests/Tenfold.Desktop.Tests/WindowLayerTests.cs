@@ -7,7 +7,6 @@ namespace Tenfold.Desktop.Tests;
 /// The game scene's backdrop, board panel and empty squares are kept as one picture by the window: with the host's
 /// check on, every frame shown from it is drawn again directly and must give the same pixels while the bot plays.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public partial class WindowLayerTests
 {
     [SkippableTheory]

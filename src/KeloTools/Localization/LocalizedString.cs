@@ -22,9 +22,22 @@ public sealed class LocalizedString : Component
 
     private TextWrapper textWrapper => m_TextWrapper ??= new TextWrapper(sceneObject);
 
+    [NonSerialized]
+    private bool started;
+
+    /// <summary>
+    /// A text built hidden and first shown during a frame starts only in the next one: it is translated as it is
+    /// shown, so that frame never draws its aliases.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (Application.isPlaying && !started && rawString.Length > 0) textWrapper.text = Localize(rawString);
+    }
+
     /// <inheritdoc/>
     protected override void OnStart()
     {
+        started = true;
         if (Application.isPlaying) textWrapper.text = Localize(rawString);
     }
 

@@ -33,6 +33,22 @@ public sealed class LocalizedStringTests : IDisposable
     }
 
     [Fact]
+    public void Text_built_hidden_is_translated_in_the_frame_another_component_first_shows_it()
+    {
+        var panel = new SceneObject("Panel");
+        var text = new SceneObject("Label", panel.node).Add<Text>();
+        text.sceneObject.Add<LocalizedString>().rawString = "{great}!";
+        panel.SetActive(false);
+        var shower = new SceneObject("Shower").Add<FrameAction>();
+        m_Host.Step();
+
+        shower.onFrame = () => panel.SetActive(true);
+        m_Host.Step();
+
+        Assert.Equal("Great!", text.text);
+    }
+
+    [Fact]
     public void Text_written_by_other_code_is_translated_by_the_end_of_the_same_frame_and_then_left_alone()
     {
         var text = Label("{good}");

@@ -40,6 +40,18 @@ internal sealed class RecordText
     /// <summary>The UTF-8 text written so far.</summary>
     public ReadOnlySpan<byte> written => bytes.AsSpan(0, length);
 
+    /// <summary>
+    /// Gives the buffer away with the text written in it, and goes on in one of the same size from the store's pool
+    /// (mostly the buffer of a text that the store let go). Nothing is copied.
+    /// </summary>
+    public byte[] HandOver()
+    {
+        var given = bytes;
+        bytes = TextBuffers.Rent(given.Length);
+        length = 0;
+        return given;
+    }
+
     public void Append(byte character)
     {
         if (length == bytes.Length)

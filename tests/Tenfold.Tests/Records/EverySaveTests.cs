@@ -7,7 +7,7 @@ namespace Tenfold.Tests.Records;
 /// <summary>
 /// A save copies the text of every board that did not change since the last save; it must never store a text that
 /// differs from the records written afresh. The bot plays every mode through drops, clearings, shakes, undos, the
-/// shovel in Bomb, game overs and new games, and after every frame the store holds, byte for byte, what System.Text.Json
+/// shovel where the bot needs it, game overs and new games, and after every frame the store holds, byte for byte, what System.Text.Json
 /// writes for both records.
 /// </summary>
 [Collection(AutoplayRuns.Name)]
@@ -64,6 +64,8 @@ public sealed class EverySaveTests
             }
         board.shapeIndices.AddRange([ShapeIndex.Single, ShapeIndex.Single, ShapeIndex.Single]);
         board.shakeFillerValue = 0.5f;
+        // Without the shovel the game ends once its undos are spent.
+        board.shovelBooster.amount = 0;
         board.highestScore = 500;
     }
 }

@@ -55,6 +55,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         steps.Mark("saves checked");
         var fontBake = FontLibrary.BakeInBackground(options.FontPath, Application.systemLanguage,
             Path.Combine(options.DataDirectory, GlyphAtlasCache.FolderName));
+        // The runtime's start loads every project assembly; done here first, it finds them loaded.
+        Task.Factory.StartNew(ProjectAssemblies.LoadAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         storage.opening!.ContinueWith(_ => steps.Finished("SQLite opened"), TaskContinuationOptions.ExecuteSynchronously);
         fontBake.ContinueWith(_ => steps.Finished("fonts baked"), TaskContinuationOptions.ExecuteSynchronously);
         var runtime = new Runtime();

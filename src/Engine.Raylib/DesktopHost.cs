@@ -45,7 +45,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         var storage = new HostStorage();
         if (!storage.Open(options))
             return NoSavesExitCode;
-        var runtime = new Runtime();
+        // A window runs for long: the garbage of one scene is collected before the next is built.
+        var runtime = new Runtime { scenes = { collectsBetweenScenes = true } };
         var saved = true;
         try
         {

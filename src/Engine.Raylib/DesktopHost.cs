@@ -37,29 +37,42 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
     /// <summary>Runs until the window closes, the game quits, --frames are spent or a signal asks it to close (<see cref="CloseSignals"/>); returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {
-        var firstFrames = new FirstFrameLog(clock ?? ProcessClock.Start());
+        var steps = clock ?? ProcessClock.Start();
+        var firstFrames = new FirstFrameLog(steps);
         using var signals = new CloseSignals();
         HostStartup.ChooseLanguage(options);
-        // The saves open before the window: a copy refused them (another copy has them, they cannot be written)
-        // ends without ever showing one.
+        // A copy refused its saves (another copy has them, they cannot be written) ends without ever showing a window;
+        // past that check, SQLite opens the store and the fonts are baked while the window opens.
         var storage = new HostStorage();
-        if (!storage.Open(options))
+        if (!storage.BeginOpen(options))
             return NoSavesExitCode;
+        steps.Mark("saves checked");
+        var fontBake = FontLibrary.BakeInBackground(options.FontPath, Application.systemLanguage,
+            Path.Combine(options.DataDirectory, GlyphAtlasCache.FolderName));
+        storage.opening!.ContinueWith(_ => steps.Finished("SQLite opened"), TaskContinuationOptions.ExecuteSynchronously);
+        fontBake.ContinueWith(_ => steps.Finished("fonts baked"), TaskContinuationOptions.ExecuteSynchronously);
         // A window runs for long: the garbage of one scene is collected before the next is built.
         var runtime = new Runtime { scenes = { collectsBetweenScenes = true } };
         var saved = true;
         try
         {
             using var window = GameWindow.Open(options);
+            steps.Mark("window");
+            if (!storage.EndOpen())
+                return NoSavesExitCode;
+            steps.Mark("saves opened");
             if (window is null)
             {
                 Console.Error.WriteLine("Could not open the game window: is a display available?");
                 return NoWindowExitCode;
             }
-            using var fonts = FontLibrary.Load(options.FontPath, Application.systemLanguage);
+            window.Show(options.Fullscreen);
+            using var fonts = FontLibrary.Upload(fontBake.GetAwaiter().GetResult());
+            steps.Mark("fonts");
             using var audioDevice = new AudioDevice();
             using var audio = new AudioPlayer(audioDevice);
             using var renderer = new SceneRenderer(new TextPainter(fonts));
+            steps.Mark("audio");
             Application.fullScreen = options.Fullscreen;
             HostStartup.Begin(runtime, options, storage, setUp);
             if (runtime.scenes.buildCount == 0)
@@ -67,10 +80,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
+            steps.Mark("start-up hooks and first scene");
             RunFrames(window, runtime, renderer, audio, firstFrames, signals);
         }
         finally
         {
+            FontLibrary.Discard(fontBake);
             // The objects go first, so whatever they write on their way out is in the store's last commit.
             try
             {

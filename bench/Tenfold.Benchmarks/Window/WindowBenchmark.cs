@@ -9,8 +9,9 @@ namespace Tenfold.Benchmarks;
 /// The window benchmark (<c>dotnet run -c Release -- window [--runs N] [--frames N] [--with-fill]</c>): the Release
 /// builds of bench/EmptyWindow (with --with-fill also as the filled window) and of the desktop host (the game's bot
 /// playing, <c>--autoplay</c>) run one after the other, in turn, each for the same frames in one Xvfb display started
-/// here, with ALSA's null device for sound and a fresh data folder each run. It builds nothing itself. Per run the
-/// kernel's count of the program's CPU time and peak resident set; the medians are compared with the targets.
+/// here, with sound on a PulseAudio null sink started here (ALSA's null device when pulseaudio is missing or with
+/// --null-audio) and a fresh data folder each run. It builds nothing itself. Per run the kernel's count of the
+/// program's CPU time and peak resident set; the medians are compared with the targets.
 /// </summary>
 public static partial class WindowBenchmark
 {
@@ -33,7 +34,8 @@ public static partial class WindowBenchmark
         var emptyWindow = Path.Combine(root, "bench", "EmptyWindow", "bin", "Release", "net10.0", "EmptyWindow");
         var empty = new WindowSubject("empty window", emptyWindow, _ => ["--frames", frames]);
         var filled = options.WithFill ? new WindowSubject("filled window", emptyWindow, _ => ["--frames", frames, "--fill"]) : null;
-        var game = new WindowSubject("game", Path.Combine(root, "src", "Tenfold.Desktop", "bin", "Release", "net10.0", "Tenfold.Desktop"),
+        var gameExecutable = options.Game ?? Path.Combine(root, "src", "Tenfold.Desktop", "bin", "Release", "net10.0", "Tenfold.Desktop");
+        var game = new WindowSubject("game", gameExecutable,
             dataDir => ["--frames", frames, "--data-dir", dataDir, "--autoplay", "--seed", Text(GameSeed)]);
         WindowSubject[] subjects = filled is null ? [empty, game] : [empty, filled, game];
         var missing = subjects.Select(subject => subject.Executable).Distinct().Where(path => !File.Exists(path)).ToList();
@@ -59,8 +61,9 @@ public static partial class WindowBenchmark
         try
         {
             using (display)
+            using (var audio = options.NullAudio ? null : PacedAudio.TryStart(Path.Combine(scratch, "pulse")))
             {
-                if (Measure(display, scratch, options, subjects) is not { } results)
+                if (Measure(display, audio, scratch, options, subjects) is not { } results)
                     return 1;
                 WindowReport.PrintSummary(results, options.Frames, empty, filled, game);
                 return 0;
@@ -73,14 +76,17 @@ public static partial class WindowBenchmark
     }
 
     /// <summary>Every run of every subject, or null after one failed (its output is shown).</summary>
-    private static Dictionary<WindowSubject, List<ChildUsage>>? Measure(VirtualDisplay display, string scratch, WindowBenchmarkOptions options, WindowSubject[] subjects)
+    private static Dictionary<WindowSubject, List<ChildUsage>>? Measure(VirtualDisplay display, PacedAudio? audio, string scratch, WindowBenchmarkOptions options, WindowSubject[] subjects)
     {
         var home = Path.Combine(scratch, "home");
         Directory.CreateDirectory(home);
+        // Without a sound server, sound opens on ALSA's null device.
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
         var environment = ChildEnvironment(home, display.Name);
+        audio?.AddTo(environment);
 
         Console.WriteLine($"Window benchmark: {options.Runs} runs each of {options.Frames} frames, in turn, on Xvfb {display.Name} ({VirtualDisplay.Screen}); load average {LoadAverage()}");
+        Console.WriteLine(audio is null ? "  sound: ALSA's null device (never blocks: a mixer thread spins)" : $"  sound: PulseAudio null sink at {audio.Socket} (paced)");
         foreach (var subject in subjects)
             Console.WriteLine($"  {subject.Name}: {subject.Executable} {string.Join(' ', subject.Arguments("<fresh folder>"))}");
         Console.WriteLine();
@@ -105,7 +111,7 @@ public static partial class WindowBenchmark
                     return null;
                 }
                 results[subject].Add(usage);
-                WindowReport.PrintRun(run, subject, usage, options.Frames, Notes(output));
+                WindowReport.PrintRun(run, subject, usage, options.Frames, Notes(output, dataDir));
             }
         }
         return results;
@@ -125,12 +131,25 @@ public static partial class WindowBenchmark
         return environment;
     }
 
-    /// <summary>When the game's first frame of each scene came, from its own log: shows how much of the run was play.</summary>
-    private static string Notes(string output) =>
-        string.Join(", ", FirstFrameLine().Matches(output).Select(match => $"{match.Groups[1].Value} from {match.Groups[2].Value} ms"));
+    /// <summary>
+    /// When the game's first frame of each scene came, from its output and the log in its data folder: shows how much of
+    /// the run was play; and the sound backend Raylib chose.
+    /// </summary>
+    private static string Notes(string output, string dataDir)
+    {
+        var lines = output.Split('\n').Concat(Directory.EnumerateFiles(dataDir, "*.log").SelectMany(File.ReadLines)).ToList();
+        var scenes = lines.Select(line => FirstFrameLine().Match(line)).Where(match => match.Success)
+            .Select(match => $"{match.Groups[1].Value} from {match.Groups[2].Value} ms");
+        var backends = lines.Select(line => AudioBackendLine().Match(line)).Where(match => match.Success)
+            .Select(match => $"sound: {match.Groups[1].Value.Trim()}");
+        return string.Join(", ", scenes.Distinct().Concat(backends.Distinct()));
+    }
 
     [GeneratedRegex(@"First frame of scene (\w+) drawn after (\d+) ms")]
     private static partial Regex FirstFrameLine();
+
+    [GeneratedRegex(@"Backend:\s+miniaudio \| (.+)$")]
+    private static partial Regex AudioBackendLine();
 
     private static string FindRepositoryRoot()
     {

@@ -4,6 +4,7 @@ namespace Tenfold.Benchmarks;
 public static class WindowReport
 {
     public const double CpuRatioTarget = 2;
+    public const double FilledRatioTarget = 1.5;
     public const long PeakResidentTarget = 150_000_000;
 
     /// <summary>One run's line.</summary>
@@ -34,10 +35,15 @@ public static class WindowReport
         if (filled is not null)
             Console.WriteLine($"{filled.Name} / {empty.Name} CPU per frame: {CpuPerFrame(filled) / emptyCpu:F2}x (one picture over the whole view: the least a game with a backdrop draws)");
         var withoutOthers = CpuPerFrame(game, usage => usage.CpuTime - ThreadGroups.CpuTime(usage, ThreadGroups.Others));
-        Console.WriteLine($"game without its other threads / {empty.Name}: {withoutOthers / emptyCpu:F2}x (the audio thread is one: ALSA's null device never blocks, so it mixes without pause)");
+        Console.WriteLine($"game without its other threads / {empty.Name}: {withoutOthers / emptyCpu:F2}x (the audio thread is one; on ALSA's null device, which never blocks, it mixes without pause)");
         var ratio = CpuPerFrame(game) / emptyCpu;
         var gamePeak = Peak(game);
         Console.WriteLine($"game / {empty.Name} CPU per frame: {ratio:F2}x   target <= {CpuRatioTarget:F0}x: {Verdict(ratio <= CpuRatioTarget)}");
+        if (filled is not null)
+        {
+            var filledRatio = CpuPerFrame(game) / CpuPerFrame(filled);
+            Console.WriteLine($"game / {filled.Name} CPU per frame: {filledRatio:F2}x   target <= {FilledRatioTarget:F1}x: {Verdict(filledRatio <= FilledRatioTarget)}");
+        }
         Console.WriteLine($"game peak RSS (median): {Megabytes((long)gamePeak)}   target <= {Megabytes(PeakResidentTarget)}: {Verdict(gamePeak <= PeakResidentTarget)}");
     }
 

@@ -13,14 +13,17 @@ internal sealed class GameWindow : IDisposable
     {
     }
 
-    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
+    /// <summary>
+    /// Opens the window hidden, or returns null when there is no display to open it on; <see cref="Show"/> shows it.
+    /// The costly part (the graphics context) is done then, while a run that turns out to be refused never shows one.
+    /// </summary>
     public static GameWindow? Open(HostOptions options)
     {
         // Raylib carries on after a failed platform start and crashes, so refuse before asking it.
         if (!HasDisplay())
             return null;
         RaylibLog.Attach();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.ApplicationName);
         if (!Raylib.IsWindowReady())
             return null;
@@ -30,9 +33,14 @@ internal sealed class GameWindow : IDisposable
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
-        var window = new GameWindow();
-        window.SetFullScreen(options.Fullscreen);
-        return window;
+        return new GameWindow();
+    }
+
+    /// <summary>Shows the window opened hidden, full screen when asked for.</summary>
+    public void Show(bool fullScreen)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        SetFullScreen(fullScreen);
     }
 
     // GLFW copies the pixels, so they need to stay put only during the call.

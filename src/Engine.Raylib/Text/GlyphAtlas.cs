@@ -6,15 +6,16 @@ namespace RaylibHost;
 
 /// <summary>
 /// A font's glyphs rasterised and packed into an image with its mip levels, all on the CPU (no graphics context
-/// needed); <see cref="Upload"/> then turns it into a font on the render thread and frees the image.
+/// needed); <see cref="Upload"/> then turns it into a font on the render thread and frees the image. One never
+/// uploaded is freed by <see cref="Dispose"/>.
 /// </summary>
-internal sealed unsafe class GlyphAtlas
+internal sealed unsafe class GlyphAtlas : IDisposable
 {
     /// <summary>
     /// Space around each glyph in the atlas: at the smallest text (about a sixth of the glyph size, mip level 3)
     /// it still keeps neighbours from bleeding into a glyph's quad.
     /// </summary>
-    private const int Padding = 8;
+    public const int Padding = 8;
 
     /// <summary>Larger than any font; a file past it is refused rather than read.</summary>
     private const long LargestFontFile = 64 << 20;
@@ -38,6 +39,7 @@ internal sealed unsafe class GlyphAtlas
     private readonly Rectangle* recs;
     private readonly int size;
     private Image image;
+    private bool owned = true;
 
     private GlyphAtlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int size)
     {
@@ -45,6 +47,46 @@ internal sealed unsafe class GlyphAtlas
         this.recs = recs;
         this.image = image;
         this.size = size;
+    }
+
+    /// <summary>The glyph size in pixels it was rasterised at.</summary>
+    public int Size => size;
+
+    /// <summary>Each code point's offsets and advance, in the order of <see cref="GlyphSet.Codepoints"/>; their images are freed.</summary>
+    public ReadOnlySpan<GlyphInfo> Glyphs => new(glyphs, GlyphSet.Codepoints.Length);
+
+    /// <summary>Each glyph's rectangle in the atlas, without the padding.</summary>
+    public ReadOnlySpan<Rectangle> Recs => new(recs, GlyphSet.Codepoints.Length);
+
+    /// <summary>The atlas image: its size, mip levels and pixel format.</summary>
+    public Image Image => image;
+
+    /// <summary>The pixels of every mip level, one after the other.</summary>
+    public ReadOnlySpan<byte> Pixels => new(image.Data, PixelBytes(image.Width, image.Height, image.Mipmaps, image.Format));
+
+    /// <summary>Bytes of an image of this size, format and mip levels (each level half the one before, at least a pixel).</summary>
+    public static int PixelBytes(int width, int height, int mipmaps, PixelFormat format)
+    {
+        var bytes = 0;
+        for (var level = 0; level < mipmaps; level++)
+        {
+            bytes += Raylib.GetPixelDataSize(width, height, format);
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        }
+        return bytes;
+    }
+
+    /// <summary>
+    /// An atlas from parts read back (see <see cref="GlyphAtlasCache"/>): the glyphs are copied into memory the font
+    /// can own; the image's pixels, allocated with <see cref="Raylib.MemAlloc"/>, are owned by the atlas from now on.
+    /// </summary>
+    public static GlyphAtlas FromParts(int size, ReadOnlySpan<GlyphInfo> glyphInfos, ReadOnlySpan<Rectangle> rectangles, Image image)
+    {
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(glyphInfos.Length * sizeof(GlyphInfo)));
+        glyphInfos.CopyTo(new Span<GlyphInfo>(glyphs, glyphInfos.Length));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(rectangles.Length * sizeof(Rectangle)));
+        rectangles.CopyTo(new Span<Rectangle>(recs, rectangles.Length));
+        return new GlyphAtlas(glyphs, recs, image, size);
     }
 
     /// <summary>Rasterises <see cref="GlyphSet.Codepoints"/> of the TrueType file at <paramref name="path"/>; null when it cannot be read.</summary>
@@ -97,6 +139,7 @@ internal sealed unsafe class GlyphAtlas
     /// </summary>
     public Font? Upload()
     {
+        owned = false;
         var font = new Font
         {
             BaseSize = size,
@@ -116,6 +159,17 @@ internal sealed unsafe class GlyphAtlas
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Rlgl.TextureParameters(font.Texture.Id, MipmapBiasParameter, SharpeningBias);
         return font;
+    }
+
+    /// <summary>Frees the image and the glyph data unless <see cref="Upload"/> handed them to a font.</summary>
+    public void Dispose()
+    {
+        if (!owned)
+            return;
+        owned = false;
+        Raylib.UnloadImage(image);
+        Raylib.UnloadFontData(glyphs, GlyphSet.Codepoints.Length);
+        Raylib.MemFree(recs);
     }
 
     /// <summary>

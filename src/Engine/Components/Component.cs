@@ -18,6 +18,10 @@ public abstract class Component : EngineObject
     internal bool isStartQueued;
     internal bool isMarked;
     internal long serial;
+    // Kept by the registry: whether it lists the component, what its class steps, and a mark for one pass over its lists.
+    internal bool isRegistered;
+    internal ComponentTypeInfo? typeInfo;
+    internal int registryMark;
     internal readonly List<Routine> routineList = new();
 
     internal override Runtime runtime => attachedObject.runtime;

@@ -6,6 +6,9 @@ namespace Engine;
 /// Every component on a live object, by exact type, with the phase lists sorted by
 /// (execution order, hierarchy position, index on the object, creation), and the components
 /// on active objects per queried type, kept until membership, tree or activation change.
+/// The list of every component in phase order is kept up to date by change: components made since are sorted into
+/// it, destroyed ones left out, and those under a moved node taken out and sorted in again; the phase lists are
+/// read off it. Only what may reorder the rest (a scene load) sorts it all again.
 /// </summary>
 internal sealed class ComponentRegistry
 {
@@ -16,10 +19,24 @@ internal sealed class ComponentRegistry
     private readonly Dictionary<Type, ActiveComponents> activeByType = new();
     private long nextSerial;
     private int membershipVersion;
-    private readonly PhaseList everyOrdered = new(_ => true);
+    // Every component in phase order, current at (ordered membership, ordered tree).
+    private Component[] ordered = [];
+    private int orderedCount;
+    private int orderedMembership = -1;
+    private int orderedTree = -1;
+    // Grows whenever the ordered list changes; the phase lists and the array of every component are read off one state of it.
+    private int orderedVersion;
+    private bool mustSortAll = true;
+    // Changes since the ordered list was current: components added, nodes moved with their subtrees.
+    private readonly List<Component> addedSince = new();
+    private readonly List<SceneObject> movedSince = new();
+    private readonly List<Component> toSortIn = new();
+    private readonly List<SceneObject> movedObjects = new();
+    private int mark;
     private readonly PhaseList frameOrdered = new(type => type.hasFrameStep);
     private readonly PhaseList lateOrdered = new(type => type.hasLateStep);
     private Component[] everyArray = [];
+    private int everyVersion = -1;
     private SortKey[] sortKeys = [];
 
     public ComponentRegistry(Runtime runtime) => this.runtime = runtime;
@@ -27,8 +44,11 @@ internal sealed class ComponentRegistry
     public void Add(Component component)
     {
         component.serial = nextSerial++;
+        component.isRegistered = true;
         all.Add(component);
         var type = component.GetType();
+        component.typeInfo = ComponentTypeInfo.Of(type);
+        Note(addedSince, component);
         if (!byType.TryGetValue(type, out var list))
         {
             list = new List<Component>();
@@ -44,7 +64,32 @@ internal sealed class ComponentRegistry
     {
         if (!RemoveSame(all, component)) return;
         RemoveSame(byType[component.GetType()], component);
+        component.isRegistered = false;
         membershipVersion++;
+    }
+
+    /// <summary>The object moved in the tree (a new parent, a new place among its siblings, another scene): its subtree's components are sorted in again.</summary>
+    public void Moved(SceneObject sceneObject)
+    {
+        if (sceneObject.isLive) Note(movedSince, sceneObject);
+    }
+
+    /// <summary>What may reorder components that stayed (the loaded scenes changed): the next use sorts them all again.</summary>
+    public void OrderChanged() => SortAllNext();
+
+    // Past a share of all components, sorting everything again is as cheap as sorting the changes in.
+    private void Note<T>(List<T> changes, T change)
+    {
+        if (mustSortAll) return;
+        if (addedSince.Count + movedSince.Count >= all.Count / 4 + 16) SortAllNext();
+        else changes.Add(change);
+    }
+
+    private void SortAllNext()
+    {
+        mustSortAll = true;
+        addedSince.Clear();
+        movedSince.Clear();
     }
 
     // By reference, from both ends at once: the short-lived components (bursts, texts made for a moment) sit at the
@@ -72,8 +117,12 @@ internal sealed class ComponentRegistry
     {
         get
         {
-            if (!IsCurrent(everyOrdered))
-                everyArray = Ordered(everyOrdered).ToArray();
+            BringOrderUpToDate();
+            if (everyVersion != orderedVersion)
+            {
+                everyArray = ordered.AsSpan(0, orderedCount).ToArray();
+                everyVersion = orderedVersion;
+            }
             return everyArray;
         }
     }
@@ -106,7 +155,6 @@ internal sealed class ComponentRegistry
 
         var found = cached.list;
         found.Clear();
-        hierarchy.EnsureOrder();
         foreach (var exactType in TypesMatching(type))
         {
             foreach (var component in byType[exactType])
@@ -115,7 +163,12 @@ internal sealed class ComponentRegistry
             }
         }
 
-        Sort(CollectionsMarshal.AsSpan(found), byPhase: false);
+        // One alone needs no numbering of the tree to be in order.
+        if (found.Count > 1)
+        {
+            hierarchy.EnsureOrder();
+            Sort(CollectionsMarshal.AsSpan(found), byPhase: false);
+        }
         cached.membershipVersion = membershipVersion;
         cached.treeVersion = hierarchy.version;
         cached.activationVersion = hierarchy.activationVersion;
@@ -135,9 +188,36 @@ internal sealed class ComponentRegistry
             cached.list.Clear();
             cached.membershipVersion = -1;
         }
-        if (Release(everyOrdered)) everyArray = [];
-        Release(frameOrdered);
-        Release(lateOrdered);
+        if (orderedMembership == membershipVersion) return;
+        // Leaving out the destroyed keeps the order; what was added or moved waits for the next use.
+        if (!LeaveOutUnregistered(ordered, ref orderedCount)) return;
+        orderedVersion++;
+        if (everyVersion != orderedVersion - 1) everyArray = [];
+        LeaveOut(frameOrdered);
+        LeaveOut(lateOrdered);
+    }
+
+    // A phase list read off the ordered list before stays so with the same components left out.
+    private void LeaveOut(PhaseList list)
+    {
+        var wasCurrent = list.orderedVersion == orderedVersion - 1;
+        LeaveOutUnregistered(list.items, ref list.count);
+        if (wasCurrent) list.orderedVersion = orderedVersion;
+    }
+
+    private static bool LeaveOutUnregistered(Component[] items, ref int count)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (!items[i].isRegistered) continue;
+            if (kept != i) items[kept] = items[i];
+            kept++;
+        }
+        if (kept == count) return false;
+        Array.Clear(items, kept, count - kept);
+        count = kept;
+        return true;
     }
 
     public void SortByPhaseOrder(List<Component> components)
@@ -169,37 +249,119 @@ internal sealed class ComponentRegistry
         return types;
     }
 
-    private bool Release(PhaseList list)
-    {
-        if (list.membershipVersion == membershipVersion || list.count == 0) return false;
-        Array.Clear(list.items, 0, list.count);
-        list.count = 0;
-        list.membershipVersion = -1;
-        return true;
-    }
-
-    private bool IsCurrent(PhaseList list) => list.membershipVersion == membershipVersion && list.treeVersion == runtime.hierarchy.version;
-
     private ReadOnlySpan<Component> Ordered(PhaseList list)
     {
-        if (IsCurrent(list))
-            return list.items.AsSpan(0, list.count);
-        if (list.items.Length < all.Count)
-            list.items = new Component[Math.Max(all.Count, list.items.Length * 2)];
-        list.count = 0;
-        foreach (var component in all)
+        BringOrderUpToDate();
+        if (list.orderedVersion != orderedVersion)
         {
-            if (list.takes(ComponentTypeInfo.Of(component.GetType())))
-                list.items[list.count++] = component;
+            if (list.items.Length < orderedCount)
+                list.items = new Component[Math.Max(orderedCount, list.items.Length * 2)];
+            var count = 0;
+            for (var i = 0; i < orderedCount; i++)
+            {
+                var component = ordered[i];
+                if (!list.takes(component.typeInfo!)) continue;
+                if (!ReferenceEquals(list.items[count], component)) list.items[count] = component;
+                count++;
+            }
+            // Components no longer listed must not be kept alive by the buffer.
+            Array.Clear(list.items, count, Math.Max(0, list.count - count));
+            list.count = count;
+            list.orderedVersion = orderedVersion;
         }
-        // Components no longer listed must not be kept alive by the buffer.
-        Array.Clear(list.items, list.count, list.items.Length - list.count);
-        runtime.hierarchy.EnsureOrder();
-        var ordered = list.items.AsSpan(0, list.count);
-        Sort(ordered, byPhase: true);
-        list.membershipVersion = membershipVersion;
-        list.treeVersion = runtime.hierarchy.version;
-        return ordered;
+        return list.items.AsSpan(0, list.count);
+    }
+
+    private void BringOrderUpToDate()
+    {
+        var hierarchy = runtime.hierarchy;
+        if (orderedMembership == membershipVersion && orderedTree == hierarchy.version) return;
+        hierarchy.EnsureOrder();
+        if (mustSortAll) SortAll();
+        else SortChangesIn();
+        addedSince.Clear();
+        movedSince.Clear();
+        mustSortAll = false;
+        orderedMembership = membershipVersion;
+        orderedTree = hierarchy.version;
+        orderedVersion++;
+    }
+
+    private void SortAll()
+    {
+        if (ordered.Length < all.Count) ordered = new Component[Math.Max(all.Count, ordered.Length * 2)];
+        Array.Clear(ordered, all.Count, Math.Max(0, orderedCount - all.Count));
+        all.CopyTo(ordered);
+        orderedCount = all.Count;
+        Sort(ordered.AsSpan(0, orderedCount), byPhase: true);
+    }
+
+    // The components added and those under moved nodes are taken out (the destroyed with them), the rest keeps its
+    // order (nothing else moved), and they are sorted in one by one, each after the one before it.
+    private void SortChangesIn()
+    {
+        mark++;
+        toSortIn.Clear();
+        foreach (var component in addedSince) Take(component);
+        foreach (var moved in movedSince)
+        {
+            if (moved.isDestroyed) continue;
+            movedObjects.Clear();
+            moved.node.CollectSubtree(includeInactive: true, movedObjects);
+            foreach (var sceneObject in movedObjects)
+            {
+                foreach (var component in sceneObject.componentList) Take(component);
+            }
+        }
+
+        var kept = 0;
+        for (var i = 0; i < orderedCount; i++)
+        {
+            var component = ordered[i];
+            if (!component.isRegistered || component.registryMark == mark) continue;
+            // Stored only where it moves: a store into the array is checked for its type.
+            if (kept != i) ordered[kept] = component;
+            kept++;
+        }
+        var count = kept + toSortIn.Count;
+        if (ordered.Length < count)
+            Array.Resize(ref ordered, Math.Max(count, ordered.Length * 2));
+        Array.Clear(ordered, count, Math.Max(0, orderedCount - count));
+
+        var inserted = CollectionsMarshal.AsSpan(toSortIn);
+        Sort(inserted, byPhase: true);
+        var from = 0;
+        for (var i = 0; i < inserted.Length; i++)
+        {
+            var component = inserted[i];
+            var key = SortKey.Of(component, byPhase: true);
+            var at = FirstAfter(key, from, kept);
+            Array.Copy(ordered, at, ordered, at + 1, kept - at);
+            ordered[at] = component;
+            kept++;
+            from = at + 1;
+        }
+        orderedCount = count;
+        toSortIn.Clear();
+    }
+
+    private void Take(Component component)
+    {
+        if (!component.isRegistered || component.registryMark == mark) return;
+        component.registryMark = mark;
+        toSortIn.Add(component);
+    }
+
+    // The first place in the ordered list from low on whose component sorts after the key.
+    private int FirstAfter(SortKey key, int low, int high)
+    {
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (SortKey.Of(ordered[middle], byPhase: true).CompareTo(key) < 0) low = middle + 1;
+            else high = middle;
+        }
+        return low;
     }
 
     /// <summary>Execution order (when sorting by phase), hierarchy position, index on the object, creation.</summary>
@@ -208,7 +370,7 @@ internal sealed class ComponentRegistry
         public static SortKey Of(Component component, bool byPhase)
         {
             var owner = component.owningObject!;
-            var executionOrder = byPhase ? ComponentTypeInfo.Of(component.GetType()).executionOrder : 0;
+            var executionOrder = byPhase ? (component.typeInfo ?? ComponentTypeInfo.Of(component.GetType())).executionOrder : 0;
             return new SortKey(executionOrder, owner.node.order, owner.componentList.IndexOf(component), component.serial);
         }
 
@@ -221,14 +383,13 @@ internal sealed class ComponentRegistry
         }
     }
 
-    /// <summary>The components of one phase, in a buffer refilled when membership or tree changed (never built: -1).</summary>
+    /// <summary>The components of one phase, read off the ordered list at its version (never: -1).</summary>
     private sealed class PhaseList(Func<ComponentTypeInfo, bool> takes)
     {
         public readonly Func<ComponentTypeInfo, bool> takes = takes;
         public Component[] items = [];
         public int count;
-        public int membershipVersion = -1;
-        public int treeVersion = -1;
+        public int orderedVersion = -1;
     }
 
     /// <summary>The last answer to one type's query, with the versions it was built at (never built: -1).</summary>

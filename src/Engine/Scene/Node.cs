@@ -113,6 +113,7 @@ public class Node : EngineObject
             }
 
             runtime.hierarchy.Changed();
+            runtime.components.Moved(owner);
         }
     }
 
@@ -179,6 +180,7 @@ public class Node : EngineObject
         }
 
         runtime.hierarchy.Changed();
+        runtime.components.Moved(owner);
         if (wasActive != owner.isActiveInHierarchy) runtime.lifecycle.Refresh(owner);
     }
 

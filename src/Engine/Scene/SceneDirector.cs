@@ -144,6 +144,7 @@ public sealed class SceneDirector
             loadedScenes = [survivors, active];
             scene.isLoaded = true;
             runtime.hierarchy.Changed();
+            runtime.components.OrderChanged();
             runtime.time.SceneLoaded();
             runtime.lifecycle.EndBatch();
         }

@@ -279,6 +279,7 @@ public sealed class SceneObject : EngineObject
         rootScene.RemoveRoot(this);
         owner.scenes.survivors.AddRoot(this);
         owner.hierarchy.Changed();
+        owner.components.Moved(this);
     }
 
     /// <summary>Swaps in a node of a derived kind (such as a rect node), keeping placement, parent and children.</summary>

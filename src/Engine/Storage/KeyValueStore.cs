@@ -47,13 +47,18 @@ public sealed class KeyValueStore : IDisposable
     /// <exception cref="IOException">The file, its -wal or -shm, or the folder cannot be written, or one of them is a folder.</exception>
     /// <exception cref="System.Data.Common.DbException">SQLite cannot open the file.</exception>
     public KeyValueStore(string filePath)
+        : this(FullPathOf(filePath), StoreLock.Take(FullPathOf(filePath)))
     {
-        ArgumentException.ThrowIfNullOrEmpty(filePath);
-        this.filePath = Path.GetFullPath(filePath);
-        fileLock = StoreLock.Take(this.filePath);
+    }
+
+    // Takes over the lock, which is let go if the file does not open.
+    private KeyValueStore(string fullPath, StoreLock heldLock)
+    {
+        filePath = fullPath;
+        fileLock = heldLock;
         try
         {
-            writer = new StoreWriter(StoreFile.OpenOrRecover(this.filePath, values));
+            writer = new StoreWriter(StoreFile.OpenOrRecover(filePath, values));
         }
         catch
         {
@@ -68,6 +73,37 @@ public sealed class KeyValueStore : IDisposable
     {
         StoreFileAccess.CreateFolder(folder);
         return new KeyValueStore(Path.Combine(folder, DefaultFileName));
+    }
+
+    /// <summary>
+    /// <see cref="OpenInFolder"/> in two halves: the folder, the lock and the check that the files can be written come
+    /// at once, and fail as there (another open store has the file, it cannot be written); SQLite then opens the file
+    /// on a worker thread, and the task ends with the store, or faults as <see cref="KeyValueStore(string)"/> does.
+    /// </summary>
+    /// <exception cref="StoreInUseException">Another open store has the file.</exception>
+    /// <exception cref="IOException">The folder, the file, its -wal or -shm cannot be made or written.</exception>
+    public static Task<KeyValueStore> BeginOpenInFolder(string folder)
+    {
+        StoreFileAccess.CreateFolder(folder);
+        var path = FullPathOf(Path.Combine(folder, DefaultFileName));
+        var heldLock = StoreLock.Take(path);
+        try
+        {
+            StoreFileAccess.CheckWritable(path);
+        }
+        catch
+        {
+            heldLock.Abandon();
+            throw;
+        }
+        // A thread of its own: the pool's may all be busy with the program's other start-up work.
+        return Task.Factory.StartNew(() => new KeyValueStore(path, heldLock), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static string FullPathOf(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        return Path.GetFullPath(filePath);
     }
 
     /// <summary>

@@ -10,7 +10,10 @@ using System.Globalization;
 /// </summary>
 public sealed partial class AutoplayDriver : FrameSystem
 {
-    /// <summary>Frames over which the pointer travels from the shape to where it lets go.</summary>
+    /// <summary>
+    /// Frames of 1/60 s over which the pointer travels from the shape to where it lets go: the travel lasts 0.1 s of
+    /// the game's clock, so a runtime whose frames are longer covers it in fewer frames.
+    /// </summary>
     public const int DragFrames = 6;
 
     /// <summary>
@@ -177,23 +180,8 @@ public sealed partial class AutoplayDriver : FrameSystem
         var choice = PlacementChooser.Choose(board, offer, bombs, ExcludedFrom(state)) ?? PlacementChooser.Choose(board, offer, bombs);
         if (choice is not { } placement) return null;
         if (placement.bombExplodes && DefuseBomb(game, board, offer) is { } defuse) return defuse;
-        return AwaitThenPlay(game, offeredShapes[placement.slot]!, placement, state, mode);
-    }
-
-    /// <summary>
-    /// A shape gliding into its slot cannot be picked up yet: the bot waits for the one it chose. The choice holds as
-    /// long as the board and the offer are as they were when it was made; otherwise the bot chooses again.
-    /// </summary>
-    private IEnumerator AwaitThenPlay(GameManager game, Shape shape, Placement placement, string state, GameMode mode)
-    {
-        for (var waited = 0f; !IsPickable(shape); waited += Time.unscaledDeltaTime)
-        {
-            if (waited >= SettleSeconds || game == null || game.isGameOver || game.lockCollider.enabled
-                || !IsInState(SaveData.player.activeBoard, state))
-                yield break;
-            yield return null;
-        }
-        yield return PlayMove(game, shape, placement, state, mode);
+        // The chosen shape fits, so it was found pickable just now.
+        return PlayMove(game, offeredShapes[placement.slot]!, placement, state, mode);
     }
 
     private IEnumerator PlayMove(GameManager game, Shape shape, Placement placement, string stateBefore, GameMode mode)
@@ -207,9 +195,11 @@ public sealed partial class AutoplayDriver : FrameSystem
             yield break;
         }
 
-        for (var step = 1; step <= DragFrames; step++)
+        var stepsPerFrame = DragStepsPerFrame(runtime.time.nominalFrameTime);
+        for (var step = 0; step < DragFrames;)
         {
             if (shape == null) yield break;
+            step = Math.Min(step + stepsPerFrame, DragFrames);
             hand.Move(Vector2.Lerp(grab, PointerFor(game, shape, placement), step / (float)DragFrames));
             yield return null;
         }
@@ -228,6 +218,20 @@ public sealed partial class AutoplayDriver : FrameSystem
         RememberMove(stateBefore, placement);
         Progress();
         if (tally.moves >= options.moves) Finish();
+    }
+
+    /// <summary>
+    /// How many of the drag's sixtieths of a second one frame of the nominal length covers, at least one: the nominal
+    /// length, not the measured one, so a window's uneven frames drag as its even ones do.
+    /// </summary>
+    public static int DragStepsPerFrame(float nominalFrameTime) =>
+        Math.Max(1, (int)MathF.Round(nominalFrameTime / Runtime.DefaultFrameTime));
+
+    /// <summary>Frames the pointer's travel takes at the nominal frame length.</summary>
+    public static int DragFramesAt(float nominalFrameTime)
+    {
+        var steps = DragStepsPerFrame(nominalFrameTime);
+        return (DragFrames + steps - 1) / steps;
     }
 
     // A shape left in hand (the bot was interrupted) is let go where it is.
@@ -367,14 +371,6 @@ public sealed partial class AutoplayDriver : FrameSystem
         var length = StateLength(record);
         var key = length <= MaxStackState ? stackalloc char[length] : new char[length];
         return new string(key[..WriteState(record, key)]);
-    }
-
-    // Asked every frame while the bot waits, so it builds no string.
-    private static bool IsInState(SaveData.Board record, string state)
-    {
-        var length = StateLength(record);
-        var key = length <= MaxStackState ? stackalloc char[length] : new char[length];
-        return key[..WriteState(record, key)].SequenceEqual(state);
     }
 
     private static int StateLength(SaveData.Board record) => record.cells.Length + record.shapeIndices.Count * StateIndexLength;

@@ -51,10 +51,7 @@ public static class GameScreensBuilder
     private static PauseWindow BuildPauseWindow(Node canvas)
     {
         var art = SpriteFactory.shared;
-        var layer = WindowBuilder.BuildLayer("PauseWindow", canvas, alpha: 0f);
-        var window = layer.sceneObject.Add<PauseWindow>();
-        window.canvasGroup = layer;
-        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight - 120f)).node;
+        var window = WindowBuilder.Build<PauseWindow>("PauseWindow", canvas, alpha: 0f, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight - 120f), out var panel);
         UiKit.AddLabel("Title", panel, "{pause}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 600f, 110f));
         UiKit.AddIconButton("CloseButton", panel, art.iconButton, art.close, UiRect.FromTop(PanelWidth / 2f - 100f, 100f, 120f, 120f), () => window.Hide());
         UiKit.AddIconButton("SettingsButton", panel, art.iconButton, art.gear, UiRect.FromTop(-PanelWidth / 2f + 100f, 100f, 120f, 120f),
@@ -75,10 +72,7 @@ public static class GameScreensBuilder
     private static GameOverWindow BuildGameOverWindow(Node canvas)
     {
         var art = SpriteFactory.shared;
-        var layer = WindowBuilder.BuildLayer("GameOverWindow", canvas, alpha: 0f);
-        var window = layer.sceneObject.Add<GameOverWindow>();
-        window.canvasGroup = layer;
-        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight)).node;
+        var window = WindowBuilder.Build<GameOverWindow>("GameOverWindow", canvas, alpha: 0f, UiRect.Centred(0f, 0f, PanelWidth, PanelHeight), out var panel);
         UiKit.AddLabel("Title", panel, "{gameOver}", LabelStyle.Heading, UiRect.FromTop(0f, 120f, 760f, 110f));
         UiKit.AddLabel("ScoreCaption", panel, "{score}", LabelStyle.Caption, UiRect.Centred(0f, 330f, 600f, 56f));
         window.currentScoreText = UiKit.AddText("CurrentScore", panel, "0", LabelStyle.Score.WithSize(150f), UiRect.Centred(0f, 215f, 700f, 160f));

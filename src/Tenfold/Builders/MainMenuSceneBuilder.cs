@@ -79,10 +79,7 @@ public static class MainMenuSceneBuilder
     private static ExitWindow BuildExitWindow(Node canvas)
     {
         var art = SpriteFactory.shared;
-        var layer = WindowBuilder.BuildLayer("ExitWindow", canvas, alpha: 1f);
-        var window = layer.sceneObject.Add<ExitWindow>();
-        window.canvasGroup = layer;
-        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, 880f, 680f)).node;
+        var window = WindowBuilder.Build<ExitWindow>("ExitWindow", canvas, alpha: 1f, UiRect.Centred(0f, 0f, 880f, 680f), out var panel);
         UiKit.AddLabel("Title", panel, "{exit}", LabelStyle.Heading, UiRect.FromTop(0f, 115f, 760f, 110f));
         UiKit.AddLabel("Question", panel, "{exitQuestion}", LabelStyle.Body.WithSize(58f), UiRect.Centred(0f, 30f, 760f, 180f));
         var cancel = UiKit.AddLabelledButton("CancelButton", panel, art.secondaryButton, UiRect.Centred(-200f, -195f, 360f, 150f), "{cancel}", LabelStyle.Button,
@@ -94,7 +91,7 @@ public static class MainMenuSceneBuilder
         OptionWindowsBuilder.AddItem(keys, cancel);
         OptionWindowsBuilder.AddItem(keys, ok);
         // Hidden until the back key asks.
-        layer.sceneObject.SetActive(false);
+        window.sceneObject.SetActive(false);
         return window;
     }
 }

@@ -53,10 +53,7 @@ public static class OptionWindowsBuilder
     public static ConfirmWindow BuildConfirm(Node canvas)
     {
         var art = SpriteFactory.shared;
-        var layer = WindowBuilder.BuildLayer("ConfirmWindow", canvas, alpha: 0f);
-        var window = layer.sceneObject.Add<ConfirmWindow>();
-        window.canvasGroup = layer;
-        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, 900f, 760f)).node;
+        var window = WindowBuilder.Build<ConfirmWindow>("ConfirmWindow", canvas, alpha: 0f, UiRect.Centred(0f, 0f, 900f, 760f), out var panel);
         window.question = UiKit.AddLabel("Question", panel, "", LabelStyle.Body.WithSize(50f), UiRect.Centred(0f, 110f, 780f, 380f));
         var cancel = UiKit.AddLabelledButton("ConfirmCancelButton", panel, art.secondaryButton, UiRect.Centred(-205f, -240f, 370f, 150f),
             "{cancel}", LabelStyle.Button, () => window.Hide());
@@ -71,11 +68,8 @@ public static class OptionWindowsBuilder
     public static SettingsWindow BuildSettings(Node canvas, ConfirmWindow confirm)
     {
         var art = SpriteFactory.shared;
-        var layer = WindowBuilder.BuildLayer("SettingsWindow", canvas, alpha: 0f);
-        var window = layer.sceneObject.Add<SettingsWindow>();
-        window.canvasGroup = layer;
+        var window = WindowBuilder.Build<SettingsWindow>("SettingsWindow", canvas, alpha: 0f, UiRect.Centred(0f, 0f, PanelWidth, 1600f), out var panel);
         window.confirmWindow = confirm;
-        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, 1600f)).node;
         UiKit.AddLabel("Title", panel, "{settings}", LabelStyle.Heading, UiRect.FromTop(0f, 110f, 640f, 110f));
         var close = UiKit.AddButton("SettingsCloseButton", panel, art.iconButton, UiRect.FromTop(PanelWidth / 2f - 100f, 100f, 120f, 120f), () => window.Hide());
         UiKit.AddImage("Icon", close.node, art.close, UiKit.OnFace(0f, 0f, 74f, 74f));
@@ -135,10 +129,7 @@ public static class OptionWindowsBuilder
     private static Window BuildControls(Node canvas)
     {
         var art = SpriteFactory.shared;
-        var layer = WindowBuilder.BuildLayer("ControlsWindow", canvas, alpha: 0f);
-        var window = layer.sceneObject.Add<InfoWindow>();
-        window.canvasGroup = layer;
-        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, 1600f)).node;
+        var window = WindowBuilder.Build<InfoWindow>("ControlsWindow", canvas, alpha: 0f, UiRect.Centred(0f, 0f, PanelWidth, 1600f), out var panel);
         UiKit.AddLabel("Title", panel, "{controls}", LabelStyle.Heading, UiRect.FromTop(0f, 110f, 640f, 110f));
         for (var i = 0; i < controlLines.Length; i++)
             UiKit.AddLabel("Line_" + i, panel, controlLines[i], LabelStyle.Body.WithSize(42f).WithAlignment(TextAlignment.MiddleLeft),
@@ -153,10 +144,7 @@ public static class OptionWindowsBuilder
     public static StatisticsWindow BuildStatistics(Node canvas)
     {
         var art = SpriteFactory.shared;
-        var layer = WindowBuilder.BuildLayer("StatisticsWindow", canvas, alpha: 0f);
-        var window = layer.sceneObject.Add<StatisticsWindow>();
-        window.canvasGroup = layer;
-        var panel = UiKit.AddPanel("Panel", layer.node, art.windowPanel, UiRect.Centred(0f, 0f, PanelWidth, 1700f)).node;
+        var window = WindowBuilder.Build<StatisticsWindow>("StatisticsWindow", canvas, alpha: 0f, UiRect.Centred(0f, 0f, PanelWidth, 1700f), out var panel);
         UiKit.AddLabel("Title", panel, "{statistics}", LabelStyle.Heading, UiRect.FromTop(0f, 105f, 700f, 110f));
         var menu = AddMenu(panel, window, OptionsLayer, () => window.Hide());
 

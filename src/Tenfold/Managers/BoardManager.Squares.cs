@@ -18,6 +18,8 @@ public sealed partial class BoardManager
         var local = blockContainer.InverseTransformPoint(point);
         var across = local.x / BoardLayout.squareSize + SaveData.Board.ColumnCount / 2f;
         var down = SaveData.Board.RowCount / 2f - local.y / BoardLayout.squareSize;
+        // Clear of the board no square's collider reaches, however near a grid line's extension (the panel's shapes sit on them).
+        if (IsOffGrid(across, SaveData.Board.ColumnCount) || IsOffGrid(down, SaveData.Board.RowCount)) return null;
         if (IsNearEdge(across) || IsNearEdge(down)) return EmptySquareByQuery(point);
         var column = (int)MathF.Floor(across);
         var row = (int)MathF.Floor(down);
@@ -26,6 +28,8 @@ public sealed partial class BoardManager
         // A shown block or bomb has a collider of its own over the square's, found before it.
         return square.blockOn.activeSelf || square.blockBomb.activeSelf ? null : square;
     }
+
+    private static bool IsOffGrid(float gridCoordinate, int squares) => gridCoordinate < -EdgeMargin || gridCoordinate > squares + EdgeMargin;
 
     private static bool IsNearEdge(float gridCoordinate)
     {

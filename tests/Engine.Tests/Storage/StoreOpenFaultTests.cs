@@ -38,6 +38,45 @@ public sealed class StoreOpenFaultTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
     }
 
+    [Fact]
+    public async Task Opened_in_two_halves_the_lock_and_the_checks_come_first_and_refuse_at_once()
+    {
+        WriteStore("kept");
+        var opening = KeyValueStore.BeginOpenInFolder(folder);
+        // The lock is held from the first half on, before SQLite has the file.
+        Assert.Throws<StoreInUseException>(() => new KeyValueStore(path));
+        using (var store = await opening)
+        {
+            Assert.Equal("kept", store.Get("value"));
+            // Refused in the first half: the call throws, no task is made.
+            Assert.IsType<StoreInUseException>(ThrownByFirstHalf());
+        }
+
+        Directory.CreateDirectory(path + "-wal");
+        var before = Snapshot();
+        var failure = Assert.IsType<IOException>(ThrownByFirstHalf());
+        Assert.Contains(path + "-wal", failure.Message);
+        Assert.Equal(before, Snapshot());
+        // The refused open kept no lock.
+        Directory.Delete(path + "-wal");
+        using var reopened = await KeyValueStore.BeginOpenInFolder(folder);
+        Assert.Equal("kept", reopened.Get("value"));
+    }
+
+    // What the call itself throws, before any task is made; null when it made one.
+    private Exception? ThrownByFirstHalf()
+    {
+        try
+        {
+            _ = KeyValueStore.BeginOpenInFolder(folder);
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return exception;
+        }
+    }
+
     public enum Fault { WalIsAFolder, ShmIsAFolder, StoreIsAFolder }
 
     [Theory]

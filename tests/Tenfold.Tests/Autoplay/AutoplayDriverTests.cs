@@ -30,12 +30,14 @@ public sealed class AutoplayDriverTests
     }
 
     [Theory]
-    [InlineData(GameMode.Classic)]
-    [InlineData(GameMode.Bomb)]
-    public void The_bot_lets_go_in_the_first_frame_after_its_drag_in_which_the_shape_hangs_over_the_squares_it_fills(GameMode mode)
+    [InlineData(GameMode.Classic, 60)]
+    [InlineData(GameMode.Bomb, 60)]
+    [InlineData(GameMode.Classic, Tenfold.Desktop.GameCommandLine.HeadlessFps)]
+    public void The_bot_lets_go_in_the_first_frame_after_its_drag_in_which_the_shape_hangs_over_the_squares_it_fills(GameMode mode, int fps)
     {
         const int moves = 10;
-        using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 3);
+        using var session = new AutoplaySession(new AutoplayOptions { modes = [mode], moves = moves }, seed: 3, frameTime: 1f / fps);
+        var dragFrames = AutoplayDriver.DragFramesAt(1f / fps);
         Shape? held = null;
         // Per frame of the hold after the pick-up: the squares a drop would fill then, or null when it would fail.
         var squaresByFrame = new List<string?>();
@@ -50,7 +52,7 @@ public sealed class AutoplayDriverTests
                 Assert.True(held == null, "A shape went back to its slot.");
                 var dropped = squaresByFrame[^1];
                 Assert.NotNull(dropped);
-                Assert.Equal(squaresByFrame.Count - 1, squaresByFrame.FindIndex(AutoplayDriver.DragFrames, squares => squares == dropped));
+                Assert.Equal(squaresByFrame.Count - 1, squaresByFrame.FindIndex(dragFrames, squares => squares == dropped));
                 drops++;
                 held = null;
             }

@@ -51,6 +51,13 @@ public sealed class SquareLookupTests : IDisposable
                     points.Add(corner + new Vector2(along, -(line + offset)));
                 }
                 points.Add(corner + new Vector2(line + offset, -line - offset));
+                // The lines' extensions across the whole view, where the panel's shapes sit.
+                for (var i = 0; i < 12; i++)
+                {
+                    var along = Between(random, -8f, 18f);
+                    points.Add(corner + new Vector2(line + offset, -along));
+                    points.Add(corner + new Vector2(along, -(line + offset)));
+                }
             }
         }
 

@@ -34,6 +34,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         return options is null ? exitCode : new DesktopHost(options, setUp).Run();
     }
 
+    /// <summary>
+    /// Runs once on the main thread right after the first frame is drawn: start-up work that no earlier frame needs
+    /// begins then, so that it does not take the cores from the window and the first scene.
+    /// </summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>Runs until the window closes, the game quits, --frames are spent or a signal asks it to close (<see cref="CloseSignals"/>); returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {
@@ -119,6 +125,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
             firstFrames.Drawn(runtime.scenes.active.name);
+            if (frame == 1)
+                AfterFirstFrame?.Invoke();
             if (isLast)
                 return;
         }
@@ -127,10 +135,6 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             DrawFrame(runtime, renderer, window.View, window.ViewPixels, path);
     }
 
-    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath)
-    {
-        GameView.Begin(view, viewPixels);
-        renderer.Draw(runtime, viewPixels);
-        GameView.End(screenshotPath);
-    }
+    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath) =>
+        renderer.Draw(runtime, view, viewPixels, screenshotPath);
 }

@@ -59,7 +59,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         Task.Factory.StartNew(ProjectAssemblies.LoadAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         storage.opening!.ContinueWith(_ => steps.Finished("SQLite opened"), TaskContinuationOptions.ExecuteSynchronously);
         fontBake.ContinueWith(_ => steps.Finished("fonts baked"), TaskContinuationOptions.ExecuteSynchronously);
-        var runtime = new Runtime();
+        // A window runs for long: the garbage of one scene is collected before the next is built.
+        var runtime = new Runtime { scenes = { collectsBetweenScenes = true } };
         var saved = true;
         try
         {

@@ -49,6 +49,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         steps.Mark("saves checked");
         var fontBake = FontLibrary.BakeInBackground(options.FontPath, Application.systemLanguage,
             Path.Combine(options.DataDirectory, GlyphAtlasCache.FolderName));
+        storage.opening!.ContinueWith(_ => steps.Finished("SQLite opened"), TaskContinuationOptions.ExecuteSynchronously);
+        fontBake.ContinueWith(_ => steps.Finished("fonts baked"), TaskContinuationOptions.ExecuteSynchronously);
         var runtime = new Runtime();
         var saved = true;
         try
@@ -77,7 +79,7 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
                 runtime.scenes.Register(HostTestScene.Name, HostTestScene.Build);
                 runtime.scenes.Load(HostTestScene.Name);
             }
-            steps.Mark("set-up, hooks and first scene");
+            steps.Mark("start-up hooks and first scene");
             RunFrames(window, runtime, renderer, audio, firstFrames, signals);
         }
         finally
@@ -124,10 +126,6 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             DrawFrame(runtime, renderer, window.View, window.ViewPixels, path);
     }
 
-    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath)
-    {
-        GameView.Begin(view, viewPixels);
-        renderer.Draw(runtime, viewPixels);
-        GameView.End(screenshotPath);
-    }
+    private static void DrawFrame(Runtime runtime, SceneRenderer renderer, Letterbox view, PixelSize viewPixels, string? screenshotPath) =>
+        renderer.Draw(runtime, view, viewPixels, screenshotPath);
 }

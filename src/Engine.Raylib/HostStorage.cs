@@ -8,7 +8,9 @@ internal sealed class HostStorage : IDisposable
 {
     private SaveJournal? journal;
     private HostOptions? options;
-    private Task<KeyValueStore>? opening;
+
+    /// <summary>The store SQLite is opening after <see cref="BeginOpen"/>, until <see cref="EndOpen"/> takes it.</summary>
+    public Task<KeyValueStore>? opening { get; private set; }
 
     /// <summary>The store once opened.</summary>
     public KeyValueStore? store { get; private set; }

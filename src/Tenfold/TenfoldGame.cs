@@ -16,10 +16,11 @@ public static class TenfoldGame
     /// Starts drawing the sprites and generating the sounds on worker threads and returns at once, so a host can open
     /// its window meanwhile. Optional: whatever is not ready when first asked for is waited for (or made) then.
     /// </summary>
-    public static void PrepareAssets()
+    /// <param name="finished">Told "sprites" and "sounds" as each set is ready (on the thread that made it), for the start-up's log.</param>
+    public static void PrepareAssets(Action<string>? finished = null)
     {
-        SpriteFactory.GenerateInBackground();
-        GameSounds.GenerateInBackground();
+        SpriteFactory.GenerateInBackground().ContinueWith(_ => finished?.Invoke("sprites"), TaskContinuationOptions.ExecuteSynchronously);
+        GameSounds.GenerateInBackground().ContinueWith(_ => finished?.Invoke("sounds"), TaskContinuationOptions.ExecuteSynchronously);
     }
 
     /// <summary>Registers the shape templates and the scenes with the runtime.</summary>

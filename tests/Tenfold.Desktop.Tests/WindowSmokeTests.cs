@@ -25,7 +25,7 @@ public class WindowSmokeTests
         Assert.Matches(@"(?m) First frame of scene SplashScene drawn after \d+ ms$", host.LogText);
         Assert.Matches(@"(?m) Start-up hooks: \d+ ran in \d+ ms$", host.LogText);
         // Each step of the start-up, in the order the program takes them, with what it took.
-        Assert.Matches(@"(?m) Start-up steps: runtime before Main \d+ ms, options \d+ ms, .*, window \d+ ms, saves opened \d+ ms, fonts \d+ ms, .*, first frame \d+ ms$", host.LogText);
+        Assert.Matches(@"(?m) Start-up steps: runtime before Main \d+ ms, options \d+ ms, .*, window \d+ ms, saves opened \d+ ms, fonts \d+ ms, .*, first frame \d+ ms(; finished beside them at: .+)?$", host.LogText);
         Assert.Equal("", run.Output);
         Assert.Equal("", run.Error);
     }

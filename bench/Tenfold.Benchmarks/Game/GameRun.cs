@@ -50,6 +50,8 @@ public sealed class GameRun : IDisposable
         SaveData.player = JsonRecords.FromJson<SaveData.Player>(playerText)!;
         GlobalRandom.Seed(1);
         EnterGame();
+        // In play the save of the frame before wrote these records; a move's save follows on from it.
+        SaveData.Save();
     }
 
     /// <summary>One frame with the pointer where it is.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace RaylibHost;
 
@@ -12,6 +13,7 @@ public sealed class ProcessClock
     private readonly TimeSpan beforeStart;
     private readonly long startTimestamp;
     private readonly List<(string Step, TimeSpan Took)> steps = [];
+    private readonly List<(string Work, TimeSpan At)> besides = [];
     private readonly object gate = new();
     private TimeSpan lastMark;
 
@@ -27,10 +29,51 @@ public sealed class ProcessClock
     public static ProcessClock Start()
     {
         var timestamp = Stopwatch.GetTimestamp();
-        using var process = Process.GetCurrentProcess();
-        var beforeStart = DateTime.Now - process.StartTime;
+        var beforeStart = (OperatingSystem.IsLinux() ? SinceStartOnLinux() : null) ?? SinceStart();
         return new ProcessClock(beforeStart < TimeSpan.Zero ? TimeSpan.Zero : beforeStart, timestamp);
     }
+
+    private static TimeSpan SinceStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
+    }
+
+    /// <summary>Linux's record of the start, read directly: the process' start time goes through the local time zone, whose first reading costs about 15 ms.</summary>
+    private static TimeSpan? SinceStartOnLinux()
+    {
+        const int startTimeField = 22;
+        const int firstFieldAfterName = 3;
+        // USER_HZ, which the kernel gives these times in, whatever its own tick.
+        const double ticksPerSecond = 100;
+        try
+        {
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            var startTicks = long.Parse(fields[startTimeField - firstFieldAfterName], System.Globalization.CultureInfo.InvariantCulture);
+            if (ClockGetTime(BootTimeClock, out var now) != 0)
+                return null;
+            return TimeSpan.FromSeconds(now.Seconds + now.Nanoseconds / 1e9 - startTicks / ticksPerSecond);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException
+            or OverflowException or IndexOutOfRangeException or ArgumentOutOfRangeException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    // The kernel's clock since boot, suspended time included: the one the start time in /proc counts on.
+    private const int BootTimeClock = 7;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     /// <summary>Time since the process started.</summary>
     public TimeSpan elapsed => beforeStart + Stopwatch.GetElapsedTime(startTimestamp);
@@ -46,10 +89,25 @@ public sealed class ProcessClock
         }
     }
 
-    /// <summary>The steps marked so far with what each took, in order: "runtime before Main 85 ms, options 12 ms, …".</summary>
+    /// <summary>Records that <paramref name="work"/>, done on another thread beside the steps, was finished now.</summary>
+    public void Finished(string work)
+    {
+        var now = elapsed;
+        lock (gate)
+            besides.Add((work, now));
+    }
+
+    /// <summary>
+    /// The steps marked so far with what each took, in order, then when the work beside them finished:
+    /// "runtime before Main 85 ms, options 12 ms, …; beside them: sprites 310 ms, …".
+    /// </summary>
     public string Steps()
     {
         lock (gate)
-            return string.Join(", ", steps.Select(step => $"{step.Step} {step.Took.TotalMilliseconds:F0} ms"));
+        {
+            var inTurn = string.Join(", ", steps.Select(step => $"{step.Step} {step.Took.TotalMilliseconds:F0} ms"));
+            return besides.Count == 0 ? inTurn
+                : $"{inTurn}; finished beside them at: {string.Join(", ", besides.Select(work => $"{work.Work} {work.At.TotalMilliseconds:F0} ms"))}";
+        }
     }
 }

@@ -14,6 +14,15 @@ internal static class GameView
     public static void Begin(Letterbox view, PixelSize viewPixels)
     {
         Raylib.BeginDrawing();
+        Enter(view, viewPixels);
+    }
+
+    /// <summary>
+    /// The frame's state on whatever is drawn into, the window or a render texture of its size: the bars cleared,
+    /// the view clipped and the game's pixels mapped onto it, so both get the very same pixels.
+    /// </summary>
+    public static void Enter(Letterbox view, PixelSize viewPixels)
+    {
         Raylib.ClearBackground(BarColor);
         // Mirrored sprites (negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
@@ -21,11 +30,16 @@ internal static class GameView
         Raylib.BeginMode2D(new Camera2D(new Vector2(view.X, view.Y), Vector2.Zero, 0f, view.Width / viewPixels.Width));
     }
 
-    /// <summary>Ends the frame and presents it; saves it first as a PNG when <paramref name="screenshotPath"/> is given.</summary>
-    public static void End(string? screenshotPath)
+    public static void Leave()
     {
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Ends the frame and presents it; saves it first as a PNG when <paramref name="screenshotPath"/> is given.</summary>
+    public static void End(string? screenshotPath)
+    {
+        Leave();
         if (screenshotPath is not null)
             Screenshot.Save(screenshotPath);
         Raylib.EndDrawing();

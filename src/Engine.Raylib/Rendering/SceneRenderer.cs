@@ -7,8 +7,9 @@ namespace RaylibHost;
 /// Draws what the engine holds after a frame, as the main camera sees it: the camera's background; then
 /// sprites, world texts and camera or world canvases by sorting order (ties: sprites, then texts, then
 /// canvases, each kind in hierarchy order); then the particle bursts; then overlay canvases by sorting
-/// order. Draws inside <see cref="GameView"/>'s frame, whose clip rectangle is the view. Its lists are kept between
-/// frames, so it allocates nothing of its own in steady state.
+/// order. Draws inside <see cref="GameView"/>'s frame, whose clip rectangle is the view. The background and the
+/// rarely changing sprites at the bottom come from <see cref="LayerCache"/> while they stay the same. Its lists are
+/// kept between frames, so it allocates nothing of its own in steady state.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SpriteDrawer sprites;
     private readonly TextDrawer texts;
     private readonly CanvasDrawer canvases;
+    private readonly LayerCache layer = new();
+    private readonly LayerCheck? check = LayerCheck.FromEnvironment();
     private readonly List<Item> world = [];
     private readonly List<Item> overlay = [];
     private readonly List<SpriteRenderer> frameSprites = [];
@@ -37,15 +40,76 @@ internal sealed class SceneRenderer : IDisposable
         canvases = new CanvasDrawer(new ImageDrawer(textures), texts);
     }
 
-    public void Draw(Runtime runtime, PixelSize viewPixels)
+    /// <summary>Draws and presents the frame in <paramref name="window"/>'s view; saves it first as a PNG when <paramref name="screenshotPath"/> is given.</summary>
+    public void Draw(Runtime runtime, Letterbox window, PixelSize viewPixels, string? screenshotPath)
     {
         var camera = Camera.main;
-        DrawBackground(camera?.backgroundColor.ToRaylib() ?? NoCamera, viewPixels);
+        var background = camera?.backgroundColor.ToRaylib() ?? NoCamera;
         var view = new ViewProjection(camera, runtime.screen.height);
         Collect(runtime, hasCamera: camera is not null);
-        foreach (var item in world)
-            DrawItem(item, view);
-        if (camera is not null)
+        var layered = PlaceLayer(view, background, window, viewPixels);
+        var use = layer.Decide();
+        GameView.Begin(window, viewPixels);
+        if (use == LayerUse.Show)
+            layer.Show();
+        else
+            DrawLayer(background, viewPixels);
+        if (use == LayerUse.Keep)
+        {
+            layer.Store();
+            check?.Kept();
+        }
+        DrawAbove(runtime, layered, view, hasCamera: camera is not null);
+        if (check is not null && use == LayerUse.Show)
+        {
+            // The same frame drawn again directly over it, in the same window, must give the same pixels.
+            check.Capture();
+            GameView.Leave();
+            GameView.Enter(window, viewPixels);
+            DrawLayer(background, viewPixels);
+            DrawAbove(runtime, layered, view, hasCamera: camera is not null);
+            check.Compare();
+        }
+        GameView.End(screenshotPath);
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        check?.Dispose();
+        layer.Dispose();
+        textures.Dispose();
+    }
+
+    /// <summary>Gives the layer this frame's leading run of rarely changing sprites; returns how many items of the world it spans.</summary>
+    private int PlaceLayer(in ViewProjection view, Raylib_cs.Color background, Letterbox window, PixelSize viewPixels)
+    {
+        layer.Begin(background, window, viewPixels);
+        var count = 0;
+        for (; count < world.Count; count++)
+        {
+            var item = world[count];
+            if (item.Kind != ItemKind.Sprite || !frameSprites[item.Index].rarelyChanges)
+                break;
+            if (sprites.TryPlace(frameSprites[item.Index], view, out var placement))
+                layer.Add(placement);
+        }
+        return count;
+    }
+
+    private void DrawLayer(Raylib_cs.Color background, PixelSize viewPixels)
+    {
+        DrawBackground(background, viewPixels);
+        foreach (var placement in layer.Placements)
+            placement.Draw();
+    }
+
+    /// <summary>Everything above the layer: the world's items from <paramref name="first"/> on, the bursts, the overlay.</summary>
+    private void DrawAbove(Runtime runtime, int first, in ViewProjection view, bool hasCamera)
+    {
+        for (var i = first; i < world.Count; i++)
+            DrawItem(world[i], view);
+        if (hasCamera)
         {
             RenderQueue.ParticleEmitters(runtime, frameEmitters);
             foreach (var emitter in frameEmitters)
@@ -53,10 +117,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var item in overlay)
             DrawItem(item, view);
-        textures.EndFrame();
     }
-
-    public void Dispose() => textures.Dispose();
 
     /// <summary>
     /// An opaque background clears the view (the frame's clip rectangle, which a clear keeps to) instead of blending

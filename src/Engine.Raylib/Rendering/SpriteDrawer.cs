@@ -10,8 +10,16 @@ internal sealed class SpriteDrawer(TextureCache textures)
 {
     public void Draw(SpriteRenderer renderer, in ViewProjection view)
     {
+        if (TryPlace(renderer, view, out var placement))
+            placement.Draw();
+    }
+
+    /// <summary>Where and how <paramref name="renderer"/> draws this frame; false when it draws nothing.</summary>
+    public bool TryPlace(SpriteRenderer renderer, in ViewProjection view, out SpritePlacement placement)
+    {
+        placement = default;
         if (renderer.sprite is not { } sprite || !textures.TryGet(sprite.texture, out var gpu))
-            return;
+            return false;
         var node = renderer.node;
         var origin = node.position;
         var scale = node.lossyScale;
@@ -27,6 +35,7 @@ internal sealed class SpriteDrawer(TextureCache textures)
             view.FromWorld(origin + right * rightEdge + up * bottom));
         var part = new QuadPainter.Part(0f, 0f, 1f, 1f,
             rect.xMin / gpu.Width, rect.yMin / gpu.Height, rect.xMax / gpu.Width, rect.yMax / gpu.Height);
-        QuadPainter.Draw(gpu.Id, quad, part, renderer.tint.ToRaylib());
+        placement = new SpritePlacement(sprite.texture, sprite.texture.appliedVersion, gpu.Id, quad, part, SpritePlacement.Pack(renderer.tint.ToRaylib()));
+        return true;
     }
 }

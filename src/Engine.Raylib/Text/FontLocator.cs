@@ -103,6 +103,14 @@ internal static class FontLocator
     // fontconfig answers every question with its nearest match, so the family it names must be the one asked for.
     private static string? Match(string pattern)
     {
+        if ((FontconfigLibrary.Match(pattern) ?? AskProgram(pattern)) is not (var names, var path))
+            return null;
+        var family = pattern.Split(':')[0];
+        return names.Contains(family, StringComparer.OrdinalIgnoreCase) && IsLoadable(path) ? path : null;
+    }
+
+    private static (string[] Families, string File)? AskProgram(string pattern)
+    {
         var start = new ProcessStartInfo("fc-match")
         {
             RedirectStandardOutput = true,
@@ -121,10 +129,7 @@ internal static class FontLocator
             var lines = process.StandardOutput.ReadToEnd().Split('\n');
             if (!process.WaitForExit(FontconfigTimeoutMilliseconds) || process.ExitCode != 0 || lines.Length < 2)
                 return null;
-            var family = pattern.Split(':')[0];
-            var names = lines[0].Split(',', StringSplitOptions.TrimEntries);
-            var path = lines[1].Trim();
-            return names.Contains(family, StringComparer.OrdinalIgnoreCase) && IsLoadable(path) ? path : null;
+            return (lines[0].Split(',', StringSplitOptions.TrimEntries), lines[1].Trim());
         }
         catch (Win32Exception)
         {

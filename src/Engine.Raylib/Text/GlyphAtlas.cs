@@ -76,17 +76,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return bytes;
     }
 
-    /// <summary>An atlas from parts read back (see <see cref="GlyphAtlasCache"/>), copied into memory the font can own.</summary>
-    public static GlyphAtlas FromParts(int size, ReadOnlySpan<GlyphInfo> glyphInfos, ReadOnlySpan<Rectangle> rectangles,
-        int width, int height, int mipmaps, PixelFormat format, ReadOnlySpan<byte> pixels)
+    /// <summary>
+    /// An atlas from parts read back (see <see cref="GlyphAtlasCache"/>): the glyphs are copied into memory the font
+    /// can own; the image's pixels, allocated with <see cref="Raylib.MemAlloc"/>, are owned by the atlas from now on.
+    /// </summary>
+    public static GlyphAtlas FromParts(int size, ReadOnlySpan<GlyphInfo> glyphInfos, ReadOnlySpan<Rectangle> rectangles, Image image)
     {
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(glyphInfos.Length * sizeof(GlyphInfo)));
         glyphInfos.CopyTo(new Span<GlyphInfo>(glyphs, glyphInfos.Length));
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(rectangles.Length * sizeof(Rectangle)));
         rectangles.CopyTo(new Span<Rectangle>(recs, rectangles.Length));
-        var data = Raylib.MemAlloc((uint)pixels.Length);
-        pixels.CopyTo(new Span<byte>(data, pixels.Length));
-        var image = new Image { Data = data, Width = width, Height = height, Mipmaps = mipmaps, Format = format };
         return new GlyphAtlas(glyphs, recs, image, size);
     }
 

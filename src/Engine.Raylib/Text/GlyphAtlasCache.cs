@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace RaylibHost;
 
@@ -12,7 +13,7 @@ namespace RaylibHost;
 /// the glyph size baked, and ends with a SHA-256 of the rest: a file that is damaged, cut short, made for another font
 /// or by another version of the baking is passed over, and the atlas is baked and written again.
 /// </summary>
-internal static class GlyphAtlasCache
+internal static unsafe class GlyphAtlasCache
 {
     /// <summary>The folder of the data folder that holds the atlases.</summary>
     public const string FolderName = "fonts";
@@ -70,49 +71,73 @@ internal static class GlyphAtlasCache
     /// <summary>The atlas in <paramref name="file"/> if it is whole and was made for <paramref name="key"/>; null otherwise.</summary>
     public static GlyphAtlas? TryRead(string file, string key)
     {
-        byte[] data;
+        var keyBytes = Encoding.UTF8.GetBytes(key);
+        var header = new byte[HeaderLength(keyBytes)];
         try
         {
-            data = File.ReadAllBytes(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (stream.Length < header.Length + HashBytes)
+                return null;
+            stream.ReadExactly(header);
+            if (ParseHeader(header, keyBytes) is not { } parts)
+                return null;
+            var image = parts.Image;
+            var pixelBytes = GlyphAtlas.PixelBytes(image.Width, image.Height, image.Mipmaps, image.Format);
+            if (stream.Length != header.Length + pixelBytes + HashBytes)
+                return null;
+            // The pixels go straight into the memory the font will own: no copy of megabytes on the managed heap.
+            image.Data = Raylib.MemAlloc((uint)pixelBytes);
+            var pixels = new Span<byte>(image.Data, pixelBytes);
+            Span<byte> hash = stackalloc byte[HashBytes];
+            try
+            {
+                stream.ReadExactly(pixels);
+                stream.ReadExactly(hash);
+            }
+            catch
+            {
+                Raylib.MemFree(image.Data);
+                throw;
+            }
+            using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            sha.AppendData(header);
+            sha.AppendData(pixels);
+            if (!sha.GetHashAndReset().AsSpan().SequenceEqual(hash))
+            {
+                Raylib.MemFree(image.Data);
+                return null;
+            }
+            return GlyphAtlas.FromParts(parts.Size, parts.Glyphs, parts.Recs, image);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (data.Length < Magic.Length + HashBytes)
-            return null;
-        var body = data.AsSpan(0, data.Length - HashBytes);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(data.AsSpan(body.Length)))
-            return null;
-        try
-        {
-            return Parse(body, key);
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            return null;
-        }
     }
 
+    private static int HeaderLength(byte[] keyBytes) => Magic.Length + 4 + keyBytes.Length + 6 * 4 + GlyphSet.Codepoints.Length * GlyphBytes;
+
+    /// <summary>What a header gives: the glyph size, the glyphs and an image without its pixels.</summary>
+    private sealed record Header(int Size, GlyphInfo[] Glyphs, Rectangle[] Recs, Image Image);
+
     // Every count and size is checked against what this program bakes before it is used: the hash only says the file is whole.
-    private static GlyphAtlas? Parse(ReadOnlySpan<byte> body, string key)
+    private static Header? ParseHeader(ReadOnlySpan<byte> header, byte[] keyBytes)
     {
-        if (!body.StartsWith(Magic))
+        if (!header.StartsWith(Magic))
             return null;
         var at = Magic.Length;
-        var keyBytes = Encoding.UTF8.GetBytes(key);
-        if (Int(body, ref at) != keyBytes.Length || !body.Slice(at, keyBytes.Length).SequenceEqual(keyBytes))
+        if (Int(header, ref at) != keyBytes.Length || !header.Slice(at, keyBytes.Length).SequenceEqual(keyBytes))
             return null;
         at += keyBytes.Length;
-        var size = Int(body, ref at);
-        var count = Int(body, ref at);
+        var size = Int(header, ref at);
+        var count = Int(header, ref at);
         var codepoints = GlyphSet.Codepoints;
         if (count != codepoints.Length)
             return null;
-        var width = Int(body, ref at);
-        var height = Int(body, ref at);
-        var mipmaps = Int(body, ref at);
-        var format = (PixelFormat)Int(body, ref at);
+        var width = Int(header, ref at);
+        var height = Int(header, ref at);
+        var mipmaps = Int(header, ref at);
+        var format = (PixelFormat)Int(header, ref at);
         if (width is < 1 or > LargestSide || height is < 1 or > LargestSide || mipmaps < 1
             || mipmaps > 1 + (int)Math.Log2(Math.Max(width, height)) || format != PixelFormat.UncompressedGrayAlpha)
             return null;
@@ -120,15 +145,12 @@ internal static class GlyphAtlasCache
         var recs = new Rectangle[count];
         for (var i = 0; i < count; i++)
         {
-            glyphs[i] = new GlyphInfo { Value = Int(body, ref at), OffsetX = Int(body, ref at), OffsetY = Int(body, ref at), AdvanceX = Int(body, ref at) };
-            recs[i] = new Rectangle(Float(body, ref at), Float(body, ref at), Float(body, ref at), Float(body, ref at));
+            glyphs[i] = new GlyphInfo { Value = Int(header, ref at), OffsetX = Int(header, ref at), OffsetY = Int(header, ref at), AdvanceX = Int(header, ref at) };
+            recs[i] = new Rectangle(Float(header, ref at), Float(header, ref at), Float(header, ref at), Float(header, ref at));
             if (glyphs[i].Value != codepoints[i] || !Inside(recs[i], width, height))
                 return null;
         }
-        var pixels = body[at..];
-        if (pixels.Length != GlyphAtlas.PixelBytes(width, height, mipmaps, format))
-            return null;
-        return GlyphAtlas.FromParts(size, glyphs, recs, width, height, mipmaps, format, pixels);
+        return new Header(size, glyphs, recs, new Image { Width = width, Height = height, Mipmaps = mipmaps, Format = format });
     }
 
     private static bool Inside(Rectangle rec, int width, int height) =>
@@ -138,34 +160,38 @@ internal static class GlyphAtlasCache
     public static void Write(string file, string key, GlyphAtlas atlas)
     {
         var keyBytes = Encoding.UTF8.GetBytes(key);
-        var pixels = atlas.Pixels;
-        var data = new byte[Magic.Length + 4 + keyBytes.Length + 6 * 4 + atlas.Glyphs.Length * GlyphBytes + pixels.Length + HashBytes];
-        var span = data.AsSpan();
-        Magic.CopyTo(span);
+        var header = new byte[HeaderLength(keyBytes)];
+        Magic.CopyTo(header, 0);
         var at = Magic.Length;
-        PutInt(span, ref at, keyBytes.Length);
-        keyBytes.CopyTo(span[at..]);
+        PutInt(header, ref at, keyBytes.Length);
+        keyBytes.CopyTo(header, at);
         at += keyBytes.Length;
         var image = atlas.Image;
         foreach (var value in (int[])[atlas.Size, atlas.Glyphs.Length, image.Width, image.Height, image.Mipmaps, (int)image.Format])
-            PutInt(span, ref at, value);
+            PutInt(header, ref at, value);
         for (var i = 0; i < atlas.Glyphs.Length; i++)
         {
             var glyph = atlas.Glyphs[i];
             var rec = atlas.Recs[i];
             foreach (var value in (int[])[glyph.Value, glyph.OffsetX, glyph.OffsetY, glyph.AdvanceX])
-                PutInt(span, ref at, value);
+                PutInt(header, ref at, value);
             foreach (var value in (float[])[rec.X, rec.Y, rec.Width, rec.Height])
-                PutInt(span, ref at, BitConverter.SingleToInt32Bits(value));
+                PutInt(header, ref at, BitConverter.SingleToInt32Bits(value));
         }
-        pixels.CopyTo(span[at..]);
-        at += pixels.Length;
-        SHA256.HashData(span[..at], span[at..]);
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        sha.AppendData(header);
+        sha.AppendData(atlas.Pixels);
+        var hash = sha.GetHashAndReset();
         var temporary = $"{file}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(temporary, data);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(header);
+                stream.Write(atlas.Pixels);
+                stream.Write(hash);
+            }
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -10,6 +10,7 @@ public sealed class SpriteRenderer : Renderer
     private Sprite? shownSprite;
     private Color tintColor = Color.white;
     private int order;
+    private bool rarely;
 
     /// <summary>The sprite drawn, or none.</summary>
     public Sprite? sprite
@@ -30,6 +31,17 @@ public sealed class SpriteRenderer : Renderer
     {
         get { ThrowIfDestroyed(); return order; }
         set { ThrowIfDestroyed(); order = value; }
+    }
+
+    /// <summary>
+    /// A hint that this sprite's picture, tint and placement seldom change (a backdrop, a board's empty squares):
+    /// a host may keep what it drew for the sprites at the bottom of the drawing order that all carry the hint and
+    /// show it again while none of them changed. It never changes what is drawn.
+    /// </summary>
+    public bool rarelyChanges
+    {
+        get { ThrowIfDestroyed(); return rarely; }
+        set { ThrowIfDestroyed(); rarely = value; }
     }
 
     /// <summary>What every sprite pixel is multiplied by: the renderer's colour times the shared material's colour.</summary>

@@ -40,6 +40,18 @@ internal sealed class RecordText
     /// <summary>The UTF-8 text written so far.</summary>
     public ReadOnlySpan<byte> written => bytes.AsSpan(0, length);
 
+    /// <summary>
+    /// Gives the buffer away with the text written in it, and goes on in one of the same size from the store's pool
+    /// (mostly the buffer of a text that the store let go). Nothing is copied.
+    /// </summary>
+    public byte[] HandOver()
+    {
+        var given = bytes;
+        bytes = TextBuffers.Rent(given.Length);
+        length = 0;
+        return given;
+    }
+
     public void Append(byte character)
     {
         if (length == bytes.Length)
@@ -53,6 +65,14 @@ internal sealed class RecordText
             Grow(text.Length);
         // A span copy: the array copy's type checks cost more than the few bytes of a property name.
         text.AsSpan().CopyTo(bytes.AsSpan(length));
+        length += text.Length;
+    }
+
+    public void Append(ReadOnlySpan<byte> text)
+    {
+        if (bytes.Length - length < text.Length)
+            Grow(text.Length);
+        text.CopyTo(bytes.AsSpan(length));
         length += text.Length;
     }
 

@@ -33,9 +33,14 @@ internal sealed class RecordWriter
     private static RecordText? buffer;
 
     private readonly Type type;
+    private readonly KeptTexts? kept;
     private Action<RecordText, object, int>? body;
 
-    private RecordWriter(Type type) => this.type = type;
+    private RecordWriter(Type type)
+    {
+        this.type = type;
+        kept = KeptTexts.For(type);
+    }
 
     /// <summary>
     /// The record's text in this thread's buffer, good until the thread's next write; false when the value is no record
@@ -66,7 +71,11 @@ internal sealed class RecordWriter
         if (depth > MaximumDepth)
             throw new NestingTooDeep();
         // Compiled at the first write (two threads may both compile; either result will do).
-        (body ??= Compile(type))(text, record, depth);
+        var write = body ??= Compile(type);
+        if (kept is null)
+            write(text, record, depth);
+        else
+            kept.Write(text, record, depth, write);
     }
 
     public static void CheckDepth(int depth)
@@ -115,7 +124,21 @@ internal sealed class RecordWriter
         return Expression.Lambda<Action<RecordText, object, int>>(Expression.Block([record, .. code.variables], steps.ToBlock()), text, boxed, depth).Compile();
     }
 
-    private static bool ReachesItself(Type type) => Reaches(type, type, []);
+    /// <summary>Whether a value of the type can hold, somewhere inside, a value of the type itself.</summary>
+    public static bool ReachesItself(Type type) => Reaches(type, type, []);
+
+    /// <summary>The type and every type its values can hold, however deep.</summary>
+    public static IEnumerable<Type> Reachable(Type type)
+    {
+        var seen = new HashSet<Type> { type };
+        var waiting = new Queue<Type>(seen);
+        while (waiting.TryDequeue(out var next))
+        {
+            foreach (var inner in Inner(next))
+                if (seen.Add(inner)) waiting.Enqueue(inner);
+        }
+        return seen;
+    }
 
     private static bool Reaches(Type from, Type target, HashSet<Type> seen)
     {
@@ -253,7 +276,7 @@ internal sealed class RecordWriter
                     index => Expression.Property(list, "Item", index), level + 1));
             else if (type.IsValueType)
                 WriteStruct(steps, value, type, level);
-            else if (ReachesItself(type))
+            else if (ReachesItself(type) || KeptTexts.Applies(type))
                 WriteUnlessNull(steps, value, (inner, record) => inner.Add(Expression.Call(Expression.Constant(Of(type)!),
                     typeof(RecordWriter).GetMethod(nameof(Write))!, text, Expression.Convert(record, typeof(object)), Depth(level + 1))));
             else

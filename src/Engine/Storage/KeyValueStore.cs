@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Unicode;
 
 namespace Engine;
@@ -170,6 +171,25 @@ public sealed class KeyValueStore : IDisposable
         if (slot is not null && slot.IsSameAs(utf8Value))
             return;
         Replace(key, ref slot, StoredText.Of(utf8Value));
+    }
+
+    /// <summary>
+    /// Sets the record's JSON text, <see cref="JsonRecords.ToJson"/>'s to the byte, as UTF-8 (an empty text for null).
+    /// A changed text goes into the store in the very buffer it was written in: no copy, and no check that it is
+    /// UTF-8, which the record writer always writes.
+    /// </summary>
+    public void SetJson(string key, object? record)
+    {
+        if (record is null || !RecordWriter.TryWrite(record, out var json))
+        {
+            Set(key, record is null ? [] : Encoding.UTF8.GetBytes(JsonRecords.SerializerText(record)));
+            return;
+        }
+        ref var slot = ref Slot(key);
+        if (slot is not null && slot.IsSameAs(json.written))
+            return;
+        var length = json.position;
+        Replace(key, ref slot, StoredText.Taking(json.HandOver(), length));
     }
 
     /// <summary>The value under the key, or null when there is none.</summary>

@@ -16,6 +16,12 @@ internal sealed class StoredText
 
     private StoredText(string text) => this.text = text;
 
+    private StoredText(byte[] owned, int length)
+    {
+        utf8 = owned;
+        this.length = length;
+    }
+
     private StoredText(ReadOnlySpan<byte> utf8)
     {
         this.utf8 = TextBuffers.Rent(utf8.Length);
@@ -27,6 +33,9 @@ internal sealed class StoredText
 
     /// <summary>A copy of the bytes, which must be valid UTF-8.</summary>
     public static StoredText Of(ReadOnlySpan<byte> utf8) => new(utf8);
+
+    /// <summary>The value in the buffer's first bytes, which must be valid UTF-8; the buffer is the value's now and goes to the pool when it is let go.</summary>
+    public static StoredText Taking(byte[] buffer, int length) => new(buffer, length);
 
     /// <summary>The UTF-8 bytes, or empty when the value is held as a string (see <see cref="hasBytes"/>).</summary>
     public ReadOnlySpan<byte> bytes => utf8.AsSpan(0, length);

@@ -101,8 +101,7 @@ public static class GamePrefs
     }
 
     // Records are saved many times a second: their text goes to the store as the writer's UTF-8, with no string made.
-    private static void SetJson(string key, object? value) =>
-        JsonRecords.UseJson(value, key, static (text, key) => store.Set(key, text));
+    private static void SetJson(string key, object? value) => store.SetJson(key, value);
 
     /// <summary>The true or false under the key, or <paramref name="defaultValue"/> when there is none or it does not read as one.</summary>
     public static bool GetBool(string key, bool defaultValue = false) => Read(key, defaultValue, ParseBool);

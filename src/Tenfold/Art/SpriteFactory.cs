@@ -16,7 +16,7 @@ public static class SpriteFactory
     /// Starts drawing the run's sprites on a worker thread and returns at once (textures and sprites are plain
     /// objects, free to make on any thread). They appear only when all are done: <see cref="shared"/> waits for them.
     /// </summary>
-    public static void GenerateInBackground() => Task.Run(() => sharedSprites.Value);
+    public static Task GenerateInBackground() => Task.Run(() => sharedSprites.Value);
 
     public static GameArt<Sprite> CreateSprites() => new(ToSprite);
 

@@ -52,7 +52,7 @@ public sealed class GameSounds
     /// Starts generating the run's clips on a worker thread and returns at once. The clips appear
     /// only when all are complete: <see cref="shared"/> waits for them if asked earlier.
     /// </summary>
-    public static void GenerateInBackground() => Task.Run(() => sharedSounds.Value);
+    public static Task GenerateInBackground() => Task.Run(() => sharedSounds.Value);
 
     public AudioClip blockDestroyClip { get; }
     public AudioClip blockDragStartClip { get; }

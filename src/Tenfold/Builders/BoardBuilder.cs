@@ -41,6 +41,7 @@ public static class BoardBuilder
         var backdrop = new SceneObject("Backdrop", shakeNode).Add<SpriteRenderer>();
         backdrop.sprite = boardBackdrop.Value;
         backdrop.sortingOrder = BoardLayout.squareOrder - 1;
+        backdrop.rarelyChanges = true;
 
         var container = new SceneObject("BlockContainer", shakeNode).node;
         for (var index = 0; index < SaveData.Board.CellCount; index++)
@@ -60,7 +61,8 @@ public static class BoardBuilder
         var square = new SceneObject($"Square_{row}_{column}", container) { tag = "BlockEmpty" };
         square.node.localPosition = BoardLayout.SquarePosition(row, column);
         AddCollider(square);
-        AddPicture(square, art.emptySquare, BoardLayout.squareOrder);
+        // The board's panel and empty squares move only with the shake: the window keeps them as one picture.
+        AddPicture(square, art.emptySquare, BoardLayout.squareOrder).rarelyChanges = true;
 
         var block = square.Add<BlockEmpty>();
         block.colors = [.. art.currentBlocks];
@@ -131,11 +133,12 @@ public static class BoardBuilder
         return picture;
     }
 
-    private static void AddPicture(SceneObject target, Sprite sprite, int order)
+    private static SpriteRenderer AddPicture(SceneObject target, Sprite sprite, int order)
     {
         var renderer = target.Add<SpriteRenderer>();
         renderer.sprite = sprite;
         renderer.sortingOrder = order;
+        return renderer;
     }
 
     private static void AddCollider(SceneObject target) =>

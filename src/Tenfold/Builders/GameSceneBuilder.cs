@@ -45,6 +45,7 @@ public static class GameSceneBuilder
         var renderer = new SceneObject("Backdrop").Add<SpriteRenderer>();
         renderer.sprite = backdrop;
         renderer.sortingOrder = BackdropOrder;
+        renderer.rarelyChanges = true;
         // Stretched over the whole view whatever the picture's size.
         var view = new Vector2(BoardLayout.cameraSize * 2f * 9f / 16f, BoardLayout.cameraSize * 2f);
         renderer.node.localScale = new Vector3(view.x / backdrop.worldSize.x, view.y / backdrop.worldSize.y, 1f);

@@ -2,9 +2,12 @@ using System.Diagnostics.CodeAnalysis;
 
 public static partial class SaveData
 {
-    /// <summary>The state of one game in one mode.</summary>
+    /// <summary>
+    /// The state of one game in one mode. A save writes some 30 boards (three games and their histories), most of them
+    /// as they were at the last save: their text is kept and copied while their values stay the same.
+    /// </summary>
     [Serializable]
-    public sealed class Board : ICloneable, IAfterRead, IReadAsDamaged
+    public sealed class Board : ICloneable, IAfterRead, IReadAsDamaged, IKeepsText
     {
         public const int RowCount = 10;
         public const int ColumnCount = 10;
@@ -79,6 +82,11 @@ public static partial class SaveData
         }
 
         object ICloneable.Clone() => Clone();
+
+        [NonSerialized]
+        private KeptText? keptText;
+
+        KeptText? IKeepsText.keptText { get => keptText; set => keptText = value; }
 
         /// <summary>Why this board, as read from the store, cannot be played; null when it can. Not stored.</summary>
         public string? damage { get; private set; }

@@ -5,7 +5,7 @@ namespace RaylibHost.Tests;
 /// <summary>
 /// Entry of this assembly when run as a program: runs the desktop host with a test scene instead of the
 /// game. Usage: <c>dotnet Engine.Raylib.Tests.dll SCENE [host options]</c>, SCENE one of
-/// <see cref="LayoutTestScene.Name"/>, <see cref="Audio"/>, <see cref="Probe"/>, <see cref="QuickTap"/>, <see cref="Flick"/> or <see cref="Fonts"/>.
+/// <see cref="LayoutTestScene.Name"/>, <see cref="LayerTestScene.Name"/>, <see cref="Audio"/>, <see cref="Probe"/>, <see cref="QuickTap"/>, <see cref="Flick"/> or <see cref="Fonts"/>.
 /// </summary>
 public static class TestScenes
 {
@@ -20,7 +20,7 @@ public static class TestScenes
     {
         if (args.Length == 0 || SceneFor(args[0]) is not { } build)
         {
-            Console.Error.WriteLine($"Name a test scene first: {LayoutTestScene.Name}, {Audio}, {Probe}, {QuickTap}, {Flick} or {Fonts}.");
+            Console.Error.WriteLine($"Name a test scene first: {LayoutTestScene.Name}, {LayerTestScene.Name}, {Audio}, {Probe}, {QuickTap}, {Flick} or {Fonts}.");
             return HostCommandLine.UsageErrorExitCode;
         }
         var options = new HostCommandLine(ApplicationName, "Runs the host with a test scene.").Parse(args[1..], Console.Out, Console.Error, out var exitCode);
@@ -32,6 +32,7 @@ public static class TestScenes
     private static Action<Scene>? SceneFor(string name) => name switch
     {
         LayoutTestScene.Name => LayoutTestScene.Build,
+        LayerTestScene.Name => LayerTestScene.Build,
         Audio => scene => new SceneObject("Audio").Add<AudioExercise>(),
         Probe => scene => new SceneObject("Probe").Add<HostProbe>(),
         QuickTap => QuickTapProbe.Build,

@@ -65,6 +65,7 @@ public sealed class RendererTests : IDisposable
         renderer.sprite = sprite;
         renderer.color = Color.yellow;
         renderer.sortingOrder = 7;
+        renderer.rarelyChanges = true;
         renderer.sharedMaterial = groupMaterial;
         var templateInstance = renderer.material;
         block.Add<CircleCollider2D>().radius = 0.25f;
@@ -75,7 +76,7 @@ public sealed class RendererTests : IDisposable
         Assert.Equal((new Vector2(3f, 2f), new Vector2(0.5f, 0f), 4, false),
             (cloneCollider.size, cloneCollider.offset, cloneCollider.queryPriority, cloneCollider.enabled));
         var cloneRenderer = clone.node.GetChild(0).sceneObject.Get<SpriteRenderer>()!;
-        Assert.Equal((sprite, Color.yellow, 7), (cloneRenderer.sprite, cloneRenderer.color, cloneRenderer.sortingOrder));
+        Assert.Equal((sprite, Color.yellow, 7, true), (cloneRenderer.sprite, cloneRenderer.color, cloneRenderer.sortingOrder, cloneRenderer.rarelyChanges));
         Assert.Same(templateInstance, cloneRenderer.sharedMaterial);
         Assert.NotSame(templateInstance, cloneRenderer.material);
 

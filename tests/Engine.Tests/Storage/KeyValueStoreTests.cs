@@ -45,6 +45,51 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("ünï ✗", store.Get("a"));
     }
 
+    [Serializable]
+    private sealed class Note
+    {
+        public string text = "";
+        public List<int> numbers = [];
+        public Note? next;
+    }
+
+    [Fact]
+    public void JsonValue_IsTheRecordsText_StaysWhenMoreTextsAreWritten_AndCountsAsUnchangedAgainstItself()
+    {
+        var first = new Note { text = "ünï ✓", numbers = [1, 2, 3] };
+        var second = new Note { text = new string('y', 100_000) };
+        var deep = new Note();
+        for (var i = 0; i < 40; i++) deep = new Note { next = deep };
+        using (var store = new KeyValueStore(path))
+        {
+            store.SetJson("first", first);
+            // Each write hands its buffer to the store: the texts written after it must leave it as it is.
+            store.SetJson("second", second);
+            store.SetJson("deep", deep);
+            store.SetJson("none", null);
+            Assert.Equal(JsonRecords.ToJson(first), store.Get("first"));
+            Assert.Equal(JsonRecords.ToJson(second), store.Get("second"));
+            Assert.Equal(JsonRecords.ToJson(deep), store.Get("deep"));
+            Assert.Equal("", store.Get("none"));
+            store.Commit();
+
+            store.SetJson("first", first);
+            store.SetJson("second", second);
+            store.SetJson("deep", deep);
+            store.SetJson("none", null);
+            Assert.False(store.hasUncommittedChanges);
+            first.numbers.Add(4);
+            store.SetJson("first", first);
+            Assert.True(store.hasUncommittedChanges);
+            store.Commit();
+            store.SetJson("second", new Note());
+        }
+        using var reopened = new KeyValueStore(path);
+        Assert.Equal(JsonRecords.ToJson(first), reopened.Get("first"));
+        Assert.Equal(JsonRecords.ToJson(new Note()), reopened.Get("second"));
+        Assert.Equal(JsonRecords.ToJson(deep), reopened.Get("deep"));
+    }
+
     [Fact]
     public void Utf8Value_ThatIsNoUtf8_IsRefused()
     {

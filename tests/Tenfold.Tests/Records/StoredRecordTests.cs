@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Testing;
+using Tenfold.Tests.Modes;
 using Tenfold.Tests.Play;
 
 namespace Tenfold.Tests.Records;
@@ -177,6 +178,44 @@ public sealed class StoredRecordTests : IDisposable
         Assert.Equal(GameMode.Classic, SaveData.settings.gameMode);
         Assert.Equal(0, SaveData.player.timedBoard.highestScore);
         Assert.False(store.store.hasUncommittedChanges);
+    }
+
+    [Fact]
+    public void After_a_shake_a_drop_and_an_undo_the_stored_text_is_the_records_written_afresh()
+    {
+        using var session = GameSession.Start(store, () =>
+        {
+            GameSession.FillCells(GameSession.Row(9, 0, 1));
+            GameSession.FillCells((2, 4), (5, 4), (0, 7));
+            GameSession.record.shakeFillerValue = 1f;
+            GameSession.record.shapeIndices.AddRange([ShapeIndex.LineAcross2, ShapeIndex.Single, ShapeIndex.Square2]);
+            SaveData.player.oldTimedBoardStates.Add(new SaveData.Board());
+        });
+        Assert.True(GameSession.record.shakeBoardEnabled);
+
+        session.host.StepUntil(() =>
+        {
+            AssertStoredIsWrittenAfresh();
+            return !GameSession.record.shakeBoardEnabled;
+        }, 600, "the fall");
+        Assert.Equal(BlockState.BlockEmpty, GameSession.record.cellsGrid[2, 4].blockState);
+        session.SettlePanel();
+        session.Drop(0, 9, 0);
+        AssertStoredIsWrittenAfresh();
+        Assert.Equal(2, SaveData.player.oldActiveBoardStates.Count);
+        session.host.Step(10);
+
+        session.Click(session.game.undoBooster);
+        AssertStoredIsWrittenAfresh();
+        Assert.Single(SaveData.player.oldActiveBoardStates);
+        session.host.Step(10);
+        AssertStoredIsWrittenAfresh();
+    }
+
+    private static void AssertStoredIsWrittenAfresh()
+    {
+        Assert.Equal(SerializedText.Of(SaveData.player), GameSession.StoredText("SaveData.player"));
+        Assert.Equal(SerializedText.Of(SaveData.settings), GameSession.StoredText("SaveData.settings"));
     }
 
     private static List<string> Names(JsonObject record) => record.Select(member => member.Key).ToList();

@@ -34,6 +34,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         return options is null ? exitCode : new DesktopHost(options, setUp).Run();
     }
 
+    /// <summary>
+    /// Runs once on the main thread right after the first frame is drawn: start-up work that no earlier frame needs
+    /// begins then, so that it does not take the cores from the window and the first scene.
+    /// </summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>Runs until the window closes, the game quits, --frames are spent or a signal asks it to close (<see cref="CloseSignals"/>); returns the process exit code (0, or <see cref="NoWindowExitCode"/> / <see cref="NoSavesExitCode"/>).</summary>
     public int Run()
     {
@@ -49,9 +55,12 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
         steps.Mark("saves checked");
         var fontBake = FontLibrary.BakeInBackground(options.FontPath, Application.systemLanguage,
             Path.Combine(options.DataDirectory, GlyphAtlasCache.FolderName));
+        // The runtime's start loads every project assembly; done here first, it finds them loaded.
+        Task.Factory.StartNew(ProjectAssemblies.LoadAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         storage.opening!.ContinueWith(_ => steps.Finished("SQLite opened"), TaskContinuationOptions.ExecuteSynchronously);
         fontBake.ContinueWith(_ => steps.Finished("fonts baked"), TaskContinuationOptions.ExecuteSynchronously);
-        var runtime = new Runtime();
+        // A window runs for long: the garbage of one scene is collected before the next is built.
+        var runtime = new Runtime { scenes = { collectsBetweenScenes = true } };
         var saved = true;
         try
         {
@@ -118,6 +127,8 @@ public sealed class DesktopHost(HostOptions options, Action<Runtime>? setUp = nu
             var isLast = frame == options.Frames;
             DrawFrame(runtime, renderer, view, viewPixels, isLast ? options.ScreenshotPath : null);
             firstFrames.Drawn(runtime.scenes.active.name);
+            if (frame == 1)
+                AfterFirstFrame?.Invoke();
             if (isLast)
                 return;
         }

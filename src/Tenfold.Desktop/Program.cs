@@ -17,7 +17,11 @@ if (scratch is not null)
 using var log = HostLog.Open(host.DataDirectory, host.ApplicationName, host.Verbose, Console.Out, Console.Error);
 Log.output = log.Write;
 clock.Mark("log");
-TenfoldGame.PrepareAssets(clock.Finished);
+// A window starts the sounds once its first frame is drawn (see below).
+if (options.Headless)
+    TenfoldGame.PrepareAssets(clock.Finished);
+else
+    TenfoldGame.PrepareSprites(clock.Finished);
 // The bot and the hint choose with the same brain; a network file that does not load ends the run before it starts.
 // The networks shipped with the game always load: they are read beside the window, and ready before the game starts.
 var shippedBrains = options.Brain is null ? OwnThread.Start(() => PlacementChooser.Use((string?)null)) : null;
@@ -52,7 +56,7 @@ else
 {
     var windowHost = host with { WindowIcon = icon.GetAwaiter().GetResult() };
     clock.Mark("icon");
-    result = new DesktopHost(windowHost, SetUp, clock).Run();
+    result = new DesktopHost(windowHost, SetUp, clock) { AfterFirstFrame = () => TenfoldGame.PrepareSounds(clock.Finished) }.Run();
 }
 if (bot is not null)
 {

@@ -19,9 +19,20 @@ public static class TenfoldGame
     /// <param name="finished">Told "sprites" and "sounds" as each set is ready (on the thread that made it), for the start-up's log.</param>
     public static void PrepareAssets(Action<string>? finished = null)
     {
-        SpriteFactory.GenerateInBackground().ContinueWith(_ => finished?.Invoke("sprites"), TaskContinuationOptions.ExecuteSynchronously);
-        GameSounds.GenerateInBackground().ContinueWith(_ => finished?.Invoke("sounds"), TaskContinuationOptions.ExecuteSynchronously);
+        PrepareSprites(finished);
+        PrepareSounds(finished);
     }
+
+    /// <summary>The sprites' half of <see cref="PrepareAssets"/>: the splash, the first scene, needs them.</summary>
+    public static void PrepareSprites(Action<string>? finished = null) =>
+        SpriteFactory.GenerateInBackground().ContinueWith(_ => finished?.Invoke("sprites"), TaskContinuationOptions.ExecuteSynchronously);
+
+    /// <summary>
+    /// The sounds' half of <see cref="PrepareAssets"/>: only the game scene, two scenes after the splash, uses them, so a
+    /// window can start them once its first frame is drawn, leaving the cores to the start-up until then.
+    /// </summary>
+    public static void PrepareSounds(Action<string>? finished = null) =>
+        GameSounds.GenerateInBackground().ContinueWith(_ => finished?.Invoke("sounds"), TaskContinuationOptions.ExecuteSynchronously);
 
     /// <summary>Registers the shape templates and the scenes with the runtime.</summary>
     public static void Register(Runtime runtime)

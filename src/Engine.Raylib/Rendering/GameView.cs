@@ -11,19 +11,21 @@ internal static class GameView
 {
     private static readonly Color BarColor = Color.Black;
 
-    public static void Begin(Letterbox view, PixelSize viewPixels)
+    /// <summary>Begins the frame; without <paramref name="clearBars"/> the window holds its bars already (a copied picture with them).</summary>
+    public static void Begin(Letterbox view, PixelSize viewPixels, bool clearBars = true)
     {
         Raylib.BeginDrawing();
-        Enter(view, viewPixels);
+        Enter(view, viewPixels, clearBars);
     }
 
     /// <summary>
     /// The frame's state on whatever is drawn into, the window or a render texture of its size: the bars cleared,
     /// the view clipped and the game's pixels mapped onto it, so both get the very same pixels.
     /// </summary>
-    public static void Enter(Letterbox view, PixelSize viewPixels)
+    public static void Enter(Letterbox view, PixelSize viewPixels, bool clearBars = true)
     {
-        Raylib.ClearBackground(BarColor);
+        if (clearBars)
+            Raylib.ClearBackground(BarColor);
         // Mirrored sprites (negative scale) turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);

@@ -24,7 +24,10 @@ internal sealed class LayerCache : IDisposable
     private LayerFrame previousFrame;
     private LayerFrame storedFrame;
     private bool holdsPicture;
-    private RenderTexture2D target;
+    private uint framebuffer;
+    private uint pictureTexture;
+    private int width;
+    private int height;
 
     /// <summary>This frame's layer, bottom first.</summary>
     public IReadOnlyList<SpritePlacement> Placements => placements;
@@ -62,33 +65,63 @@ internal sealed class LayerCache : IDisposable
     /// </summary>
     public void Store()
     {
-        if (target.Id == 0 || target.Texture.Width != frame.Width || target.Texture.Height != frame.Height)
+        if (framebuffer == 0 || width != frame.Width || height != frame.Height)
         {
             Release();
-            target = Raylib.LoadRenderTexture(frame.Width, frame.Height);
+            Load(frame.Width, frame.Height);
         }
-        Copy(from: 0, to: target.Id);
+        Copy(from: 0, to: framebuffer, clipped: true);
     }
 
-    /// <summary>Copies the picture into the frame being drawn, pixel for pixel (inside the view's clip).</summary>
-    public void Show() => Copy(from: target.Id, to: 0);
+    /// <summary>Copies the picture, the bars with it, into the frame just begun (before its clip is set), pixel for pixel.</summary>
+    public void Show() => Copy(from: framebuffer, to: 0, clipped: false);
 
     public void Dispose() => Release();
 
-    private void Release()
+    /// <summary>A framebuffer of one colour texture, laid out as the window's pixels where that can be had (see <see cref="WindowOrderTexture"/>).</summary>
+    private void Load(int pictureWidth, int pictureHeight)
     {
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
-        target = default;
+        if (WindowOrderTexture.Create(pictureWidth, pictureHeight) is { } texture)
+        {
+            pictureTexture = texture;
+            framebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        }
+        else
+        {
+            var target = Raylib.LoadRenderTexture(pictureWidth, pictureHeight);
+            pictureTexture = target.Texture.Id;
+            framebuffer = target.Id;
+        }
+        width = pictureWidth;
+        height = pictureHeight;
     }
 
-    private void Copy(uint from, uint to)
+    private void Release()
+    {
+        if (framebuffer != 0)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(pictureTexture);
+        }
+        framebuffer = 0;
+    }
+
+    /// <summary>
+    /// The whole window's pixels from one framebuffer to the other, without the view's clip: a clipped copy is a draw
+    /// to a software renderer, a whole one a copy of memory. <paramref name="clipped"/>: the clip is on, and stays on.
+    /// </summary>
+    private void Copy(uint from, uint to, bool clipped)
     {
         Rlgl.DrawRenderBatchActive();
+        if (clipped)
+            Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         rlBlitFramebuffer(0, 0, frame.Width, frame.Height, 0, 0, frame.Width, frame.Height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
+        if (clipped)
+            Rlgl.EnableScissorTest();
     }
 
     private static bool WindowPixelsAreViewPixels()

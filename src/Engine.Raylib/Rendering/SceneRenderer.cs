@@ -49,11 +49,17 @@ internal sealed class SceneRenderer : IDisposable
         Collect(runtime, hasCamera: camera is not null);
         var layered = PlaceLayer(view, background, window, viewPixels);
         var use = layer.Decide();
-        GameView.Begin(window, viewPixels);
         if (use == LayerUse.Show)
+        {
+            Raylib.BeginDrawing();
             layer.Show();
+            GameView.Enter(window, viewPixels, clearBars: false);
+        }
         else
+        {
+            GameView.Begin(window, viewPixels);
             DrawLayer(background, viewPixels);
+        }
         if (use == LayerUse.Keep)
         {
             layer.Store();

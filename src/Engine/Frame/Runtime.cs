@@ -63,6 +63,9 @@ public sealed class Runtime
     internal RoutineScheduler routines { get; }
     internal Destruction destruction { get; }
 
+    /// <summary>Grows at every change of a node's placement or parent: world placements worked out before are out of date.</summary>
+    internal long placementVersion;
+
     /// <summary>Told of every scene object made in this runtime; tests count with it which objects are still reachable.</summary>
     internal Action<SceneObject>? objectCreated;
 

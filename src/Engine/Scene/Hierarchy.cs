@@ -21,6 +21,9 @@ internal sealed class Hierarchy
 
     public void Changed() => version++;
 
+    /// <summary>Whether every node's position and sibling index are current.</summary>
+    public bool isNumbered => computedVersion == version;
+
     public void ActivationChanged() => activationVersion++;
 
     public void EnsureOrder()

@@ -2,8 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// The placement of a scene object in the parent/child tree: local position, rotation and scale,
-/// with world values computed from the parent chain on every read, so they are current immediately
-/// after any write anywhere in the tree.
+/// with world values computed from the parent chain, so they are current immediately after any write anywhere in
+/// the tree. A world value is kept until the next such write in the runtime: reads in between (a point query over
+/// every collider, asked several times in a row) do not walk the chain again.
 /// </summary>
 public class Node : EngineObject
 {
@@ -17,9 +18,50 @@ public class Node : EngineObject
     /// <summary>Index among the siblings (or the scene's roots), refreshed with <see cref="order"/>.</summary>
     internal int siblingOrder = -1;
 
-    private Vector3 placedPosition;
-    private Quaternion placedRotation = Quaternion.identity;
-    private Vector3 placedScale = Vector3.one;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.identity;
+    private Vector3 localScaleValue = Vector3.one;
+
+    // The world values last worked out, each with the runtime's placement version it holds for.
+    private Vector3 worldPositionKept;
+    private Quaternion worldRotationKept;
+    private Vector3 worldScaleKept;
+    private long worldPositionVersion = -1;
+    private long worldRotationVersion = -1;
+    private long worldScaleVersion = -1;
+
+    private Vector3 placedPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            PlacementChanged();
+        }
+    }
+
+    private Quaternion placedRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            localRotationValue = value;
+            PlacementChanged();
+        }
+    }
+
+    private Vector3 placedScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            PlacementChanged();
+        }
+    }
+
+    // Any node's placement or parent changing may move every world value below it: all kept ones are out of date.
+    private void PlacementChanged() => owner.runtime.placementVersion++;
 
     /// <summary>Nodes come only with their scene objects.</summary>
     protected internal Node()
@@ -91,12 +133,9 @@ public class Node : EngineObject
         get
         {
             ThrowIfDestroyed();
-            // Loaded scenes number their nodes (at most once per change of the tree); templates and a scene being built are searched.
-            if (owner.sceneOfTree is { isLoaded: true })
-            {
-                runtime.hierarchy.EnsureOrder();
-                return siblingOrder;
-            }
+            // The numbering of a loaded scene answers while it is current; otherwise the siblings are searched, which is
+            // cheaper than numbering the whole tree again, and templates and a scene being built are never numbered.
+            if (runtime.hierarchy.isNumbered && owner.sceneOfTree is { isLoaded: true }) return siblingOrder;
 
             return siblingNodes is { } siblings ? siblings.IndexOf(this) : owner.rootScene?.rootList.IndexOf(owner) ?? 0;
         }
@@ -179,6 +218,7 @@ public class Node : EngineObject
             placedScale = newParent is null ? worldScale : DivideScale(worldScale, newParent.lossyScale);
         }
 
+        PlacementChanged();
         runtime.hierarchy.Changed();
         runtime.components.Moved(owner);
         if (wasActive != owner.isActiveInHierarchy) runtime.lifecycle.Refresh(owner);
@@ -208,6 +248,7 @@ public class Node : EngineObject
         childList.Clear();
         parentNode = null;
         isDestroyed = true;
+        PlacementChanged();
     }
 
     internal void CopyPlacementFrom(Node other)
@@ -271,14 +312,30 @@ public class Node : EngineObject
     /// <summary>Position in the world.</summary>
     public Vector3 position
     {
-        get { ThrowIfDestroyed(); return parentNode is null ? placedPosition : parentNode.TransformPoint(placedPosition); }
+        get
+        {
+            ThrowIfDestroyed();
+            if (parentNode is null) return placedPosition;
+            var version = owner.runtime.placementVersion;
+            if (worldPositionVersion != version)
+                (worldPositionKept, worldPositionVersion) = (parentNode.TransformPoint(placedPosition), version);
+            return worldPositionKept;
+        }
         set { ThrowIfDestroyed(); placedPosition = parentNode is null ? value : parentNode.InverseTransformPoint(value); }
     }
 
     /// <summary>Rotation in the world.</summary>
     public Quaternion rotation
     {
-        get { ThrowIfDestroyed(); return parentNode is null ? placedRotation : parentNode.rotation * placedRotation; }
+        get
+        {
+            ThrowIfDestroyed();
+            if (parentNode is null) return placedRotation;
+            var version = owner.runtime.placementVersion;
+            if (worldRotationVersion != version)
+                (worldRotationKept, worldRotationVersion) = (parentNode.rotation * placedRotation, version);
+            return worldRotationKept;
+        }
         set
         {
             ThrowIfDestroyed();
@@ -296,7 +353,15 @@ public class Node : EngineObject
     /// <summary>The world scale: the product of the local scales of this node and all its ancestors.</summary>
     public Vector3 lossyScale
     {
-        get { ThrowIfDestroyed(); return parentNode is null ? placedScale : Vector3.Scale(parentNode.lossyScale, placedScale); }
+        get
+        {
+            ThrowIfDestroyed();
+            if (parentNode is null) return placedScale;
+            var version = owner.runtime.placementVersion;
+            if (worldScaleVersion != version)
+                (worldScaleKept, worldScaleVersion) = (Vector3.Scale(parentNode.lossyScale, placedScale), version);
+            return worldScaleKept;
+        }
     }
 
     /// <summary>The node's right direction (its x axis) in the world.</summary>

@@ -34,6 +34,12 @@ public sealed class SceneDirector
     /// <summary>The loaded scenes in loading order, for the engine's own walks; replaced, never changed, at a switch.</summary>
     internal Scene[] loadedScenes { get; private set; }
 
+    /// <summary>
+    /// Whether a switch collects the garbage between tearing the old scene down and building the new one and hands
+    /// the freed memory back: a pause of a few milliseconds at a switch for a smaller process (a window sets it).
+    /// </summary>
+    public bool collectsBetweenScenes { get; set; }
+
     /// <summary>How many scenes the build list holds.</summary>
     public int buildCount => buildList.Count;
 
@@ -119,6 +125,7 @@ public sealed class SceneDirector
     {
         var (name, build) = buildList[CheckIndex(buildIndex)];
         TearDown(active);
+        if (collectsBetweenScenes) CollectGarbage();
         var scene = new Scene(name, buildIndex);
         runtime.lifecycle.BeginBatch();
         building = scene;
@@ -163,6 +170,14 @@ public sealed class SceneDirector
         }
 
         scene.isLoaded = false;
+    }
+
+    private static void CollectGarbage()
+    {
+        var pausedBefore = GC.GetTotalPauseDuration();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var pause = GC.GetTotalPauseDuration() - pausedBefore;
+        Log.Info($"Collected between scenes in {pause.TotalMilliseconds:F1} ms: {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB kept");
     }
 
     private int CheckIndex(int buildIndex)

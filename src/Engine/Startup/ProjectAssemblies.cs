@@ -8,7 +8,7 @@ namespace Engine;
 /// <summary>
 /// .NET loads assemblies lazily; type searches over the loaded assemblies must see every project
 /// assembly before anything has touched it. This loads every assembly built on the engine:
-/// those referenced (transitively) by the entry assembly, and those in the application folder.
+/// those referenced by the entry assembly (and through other project assemblies), and those in the application folder.
 /// </summary>
 public static class ProjectAssemblies
 {
@@ -35,7 +35,9 @@ public static class ProjectAssemblies
             if (!visited.Add(reference.FullName)) continue;
             try
             {
-                LoadReferences(Assembly.Load(reference), visited);
+                // Libraries not built on the engine cannot lead to project assemblies: their own references stay unloaded.
+                var loaded = Assembly.Load(reference);
+                if (IsBuiltOnEngine(loaded)) LoadReferences(loaded, visited);
             }
             catch (Exception exception) when (exception is FileNotFoundException or FileLoadException or BadImageFormatException)
             {

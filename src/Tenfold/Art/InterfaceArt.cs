@@ -31,8 +31,12 @@ public static class InterfaceArt
 
     /// <summary>A window or board panel: a lit rim round a face that darkens towards the bottom.</summary>
     public static PixelImage Panel(int width, int height, Color face, Color rim, float radius)
+        => Panel(new PixelImage(width, height), face, rim, radius);
+
+    /// <summary>The panel drawn into <paramref name="image"/>, a whole picture or a band of one.</summary>
+    public static PixelImage Panel(PixelImage image, Color face, Color rim, float radius)
     {
-        var image = new PixelImage(width, height);
+        var (width, height) = (image.width, image.height);
         var centre = image.centre;
         var half = new Vector2(width / 2f - margin, height / 2f - margin);
         image.Fill(Figures.RoundedBox(centre + new Vector2(0f, -4f), half, radius), ColorMix.WithAlpha(Palette.backgroundBottom, 0.7f), softness: 10f);

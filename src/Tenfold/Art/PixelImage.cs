@@ -1,26 +1,50 @@
 /// <summary>
 /// A picture being drawn: width × height straight-alpha colours, rows from the bottom up, (x, y)
 /// from the bottom-left as in engine textures. Fills composite over what is already there.
+/// A band holds only some rows of its picture and draws them with the whole picture's coordinates,
+/// so bands drawn apart hold exactly the rows of the whole: a large picture need not be held at once.
 /// </summary>
 public sealed class PixelImage
 {
     public int width { get; }
     public int height { get; }
+
+    /// <summary>The first row held: 0 unless this is a band.</summary>
+    public int firstRow { get; }
+
+    /// <summary>How many rows are held, from <see cref="firstRow"/> up.</summary>
+    public int rows { get; }
+
+    /// <summary>The rows held, from the lowest up.</summary>
     public Color[] pixels { get; }
 
-    public PixelImage(int width, int height)
+    public PixelImage(int width, int height) : this(width, height, 0, height)
+    {
+    }
+
+    private PixelImage(int width, int height, int firstRow, int rows)
     {
         this.width = width;
         this.height = height;
-        pixels = new Color[width * height];
+        this.firstRow = firstRow;
+        this.rows = rows;
+        pixels = new Color[width * rows];
+    }
+
+    /// <summary>Rows <paramref name="firstRow"/> up to <paramref name="firstRow"/> + <paramref name="rows"/> of a width × height picture.</summary>
+    public static PixelImage Band(int width, int height, int firstRow, int rows)
+    {
+        if (firstRow < 0 || rows <= 0 || firstRow + rows > height)
+            throw new ArgumentOutOfRangeException(nameof(rows), $"Rows {firstRow} to {firstRow + rows} do not lie in a picture {height} high.");
+        return new PixelImage(width, height, firstRow, rows);
     }
 
     public Vector2 centre => new(width / 2f, height / 2f);
 
     public Color this[int x, int y]
     {
-        get => pixels[y * width + x];
-        set => pixels[y * width + x] = value;
+        get => pixels[(y - firstRow) * width + x];
+        set => pixels[(y - firstRow) * width + x] = value;
     }
 
     public void Fill(DistanceField figure, Color color, float softness = 0f) => Fill(figure, Paints.Solid(color), softness);
@@ -32,7 +56,7 @@ public sealed class PixelImage
     public void Fill(DistanceField figure, Paint paint, float softness = 0f)
     {
         var edge = MathF.Max(softness, 1f);
-        for (var y = 0; y < height; y++)
+        for (var y = firstRow; y < firstRow + rows; y++)
         {
             for (var x = 0; x < width; x++)
             {
@@ -54,7 +78,7 @@ public sealed class PixelImage
             for (var x = 0; x < picture.width; x++)
             {
                 var (tx, ty) = (left + x, bottom + y);
-                if (tx >= 0 && ty >= 0 && tx < width && ty < height)
+                if (tx >= 0 && ty >= firstRow && tx < width && ty < firstRow + rows)
                     Blend(tx, ty, picture[x, y], 1f);
             }
         }
@@ -70,7 +94,7 @@ public sealed class PixelImage
 
     private void Blend(int x, int y, Color source, float coverage)
     {
-        var index = y * width + x;
+        var index = (y - firstRow) * width + x;
         var below = pixels[index];
         var sourceAlpha = source.a * coverage;
         var alpha = sourceAlpha + below.a * (1f - sourceAlpha);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// Turns the game's art into engine sprites: one applied texture per picture, named like the
 /// picture, pivot in the middle, <see cref="pixelsPerUnit"/> pixels per world unit (a board
@@ -6,6 +8,9 @@
 public static class SpriteFactory
 {
     public const float pixelsPerUnit = BlockArt.size;
+
+    /// <summary>Bytes of colours a band may hold: below the large-object threshold, so a drawn band is collected young.</summary>
+    private const int bandBytes = 80_000;
 
     private static readonly Lazy<GameArt<Sprite>> sharedSprites = new(CreateSprites);
 
@@ -23,8 +28,29 @@ public static class SpriteFactory
     public static Sprite ToSprite(string name, PixelImage image)
     {
         var texture = new Texture(image.width, image.height) { name = name };
-        texture.SetPixels(image.pixels);
-        texture.Apply();
-        return Sprite.Create(texture, new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        texture.Apply(image.pixels);
+        return ToSprite(texture);
     }
+
+    /// <summary>
+    /// A sprite of a width × height picture that <paramref name="draw"/> draws band by band, side by side:
+    /// only a few bands are held in full-precision colours at a time, and the texture takes each in 8 bits.
+    /// </summary>
+    public static Sprite ToSprite(string name, int width, int height, Action<PixelImage> draw)
+    {
+        var texture = new Texture(width, height) { name = name };
+        var bandRows = Math.Max(1, bandBytes / (width * Unsafe.SizeOf<Color>()));
+        var bands = (height + bandRows - 1) / bandRows;
+        Parallel.For(0, bands, band =>
+        {
+            var image = PixelImage.Band(width, height, band * bandRows, Math.Min(bandRows, height - band * bandRows));
+            draw(image);
+            lock (texture)
+                texture.SetRowsRounded(image.firstRow, image.pixels);
+        });
+        texture.Apply();
+        return ToSprite(texture);
+    }
+
+    private static Sprite ToSprite(Texture texture) => Sprite.Create(texture, new Vector2(0.5f, 0.5f), pixelsPerUnit);
 }

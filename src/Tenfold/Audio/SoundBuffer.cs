@@ -83,16 +83,18 @@ public sealed class SoundBuffer
         return value;
     }
 
-    /// <summary>Scales the mix so its loudest sample is <paramref name="peak"/> and softens the ends of a one-shot.</summary>
+    /// <summary>Scales the mix so its loudest sample is <paramref name="peak"/> and softens the ends of a one-shot; the last call on a buffer.</summary>
     public float[] Finish(float peak)
     {
         var loudest = samples.Length == 0 ? 0f : samples.Max(MathF.Abs);
         if (loudest == 0f)
             throw new InvalidOperationException("A generated sound came out silent!");
-        var result = samples.Select(s => s * peak / loudest).ToArray();
+        // Scaled in place: the mix is not used again, and the music's buffer alone is megabytes.
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = samples[i] * peak / loudest;
         if (!loops)
-            FadeEnds(result);
-        return result;
+            FadeEnds(samples);
+        return samples;
     }
 
     private static void FadeEnds(float[] result)

@@ -8,9 +8,10 @@ public static class BoardBuilder
     /// <summary>A few sparks beside the shards.</summary>
     private const int BurstCount = 6;
 
-    // One board-sized panel for the whole run: drawing it is not free.
-    private static readonly Lazy<Sprite> boardBackdrop = new(() => SpriteFactory.ToSprite("BoardBackdrop",
-        InterfaceArt.Panel(BackdropPixels, BackdropPixels, Palette.board, Palette.boardRim, GameArt<Sprite>.panelRadius)));
+    // One board-sized panel for the whole run: drawing it is not free, and it is drawn in bands, as the whole
+    // picture in full-precision colours would take 16 MB.
+    private static readonly Lazy<Sprite> boardBackdrop = new(() => SpriteFactory.ToSprite("BoardBackdrop", BackdropPixels, BackdropPixels,
+        band => InterfaceArt.Panel(band, Palette.board, Palette.boardRim, GameArt<Sprite>.panelRadius)));
 
     private static int BackdropPixels => (int)((BoardLayout.boardHalfSize * 2f + 0.5f) * SpriteFactory.pixelsPerUnit);
 

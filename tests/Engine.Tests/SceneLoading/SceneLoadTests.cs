@@ -71,15 +71,22 @@ public class SceneLoadTests : EngineTest
         Assert.True(Controller.registered!.foundItself);
     }
 
-    [Fact]
-    public void LoadHappensAtTheEndOfTheFrameWithTheLastRequestWinning()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LoadHappensAtTheEndOfTheFrameWithTheLastRequestWinning(bool collectsBetweenScenes)
     {
         StartThreeScenes();
+        host.runtime.scenes.collectsBetweenScenes = collectsBetweenScenes;
         var splashController = Controller.registered!;
         host.Find("Loader").Get<Loader>()!.requests = new[] { "GameScene", "MainMenuScene" };
         Journal.Clear();
+        var fullCollections = GC.CollectionCount(GC.MaxGeneration);
 
         host.Step();
+
+        if (collectsBetweenScenes)
+            Assert.True(GC.CollectionCount(GC.MaxGeneration) > fullCollections);
 
         var lines = Journal.entries.Where(line => !line.StartsWith("Survivor.")).ToList();
         Assert.Equal("late in Splash", lines[0]);

@@ -63,4 +63,34 @@ public sealed class PixelImageTests
         image.Fill(_ => -1f, coral);
         Assert.Equal(0.4f, image.Fade(0.4f)[0, 0].a, 0.001f);
     }
+
+    [Theory]
+    [InlineData(0, 7)]
+    [InlineData(7, 7)]
+    [InlineData(14, 3)]
+    public void A_band_holds_exactly_its_rows_of_the_whole_picture(int firstRow, int rows)
+    {
+        static PixelImage Draw(PixelImage image)
+        {
+            var dot = new PixelImage(4, 4);
+            dot.Fill(_ => -1f, coral);
+            InterfaceArt.Panel(image, Palette.board, Palette.boardRim, 5f);
+            image.Draw(dot, 3, 6);
+            return image.Fade(0.9f);
+        }
+
+        var whole = Draw(new PixelImage(20, 17));
+        var band = Draw(PixelImage.Band(20, 17, firstRow, rows));
+
+        Assert.Equal((20, 17, firstRow, rows), (band.width, band.height, band.firstRow, band.rows));
+        Assert.Equal(whole.pixels.AsSpan(firstRow * 20, rows * 20).ToArray(), band.pixels);
+        Assert.Equal(whole[5, firstRow + rows - 1], band[5, firstRow + rows - 1]);
+    }
+
+    [Theory]
+    [InlineData(-1, 3)]
+    [InlineData(0, 0)]
+    [InlineData(15, 3)]
+    public void A_band_lies_inside_its_picture(int firstRow, int rows)
+        => Assert.Throws<ArgumentOutOfRangeException>(() => PixelImage.Band(20, 17, firstRow, rows));
 }

@@ -23,7 +23,7 @@ public sealed class SpriteFactoryTests
             Assert.Equal(name, sprite.texture.name);
             Assert.Equal((picture.width, picture.height), (sprite.texture.appliedWidth, sprite.texture.appliedHeight));
             Assert.True(sprite.texture.appliedVersion > 0);
-            Assert.Equal(picture.pixels, sprite.texture.GetPixels());
+            Assert.Equal(AppliedBytes(picture), sprite.texture.GetAppliedPixels().ToArray());
         }
     }
 
@@ -43,9 +43,39 @@ public sealed class SpriteFactoryTests
     [Fact]
     public void The_sprites_drawn_side_by_side_hold_the_same_bits_as_pictures_drawn_one_after_another()
     {
-        var oneAfterAnother = GameArt<PixelImage>.Catalogue().ToDictionary(picture => picture.name, picture => ContentHash.Of<Color>(picture.draw().pixels));
-        var sideBySide = sprites.all.ToDictionary(sprite => sprite.Key, sprite => ContentHash.Of<Color>(sprite.Value.texture.GetPixels()));
-        Assert.Equal(oneAfterAnother, sideBySide);
+        var oneAfterAnother = GameArt<PixelImage>.Catalogue().ToDictionary(picture => picture.name, picture => picture.draw());
+        var sideBySide = new GameArt<PixelImage>((_, image) => image).all;
+        Assert.Equal(
+            oneAfterAnother.ToDictionary(picture => picture.Key, picture => ContentHash.Of<Color>(picture.Value.pixels)),
+            sideBySide.ToDictionary(picture => picture.Key, picture => ContentHash.Of<Color>(picture.Value.pixels)));
+        // The sprites keep what their textures hold: the pictures in 8 bits a channel.
+        Assert.Equal(
+            oneAfterAnother.ToDictionary(picture => picture.Key, picture => ContentHash.Of<byte>(AppliedBytes(picture.Value))),
+            sprites.all.ToDictionary(sprite => sprite.Key, sprite => ContentHash.Of(sprite.Value.texture.GetAppliedPixels())));
+    }
+
+    [Theory]
+    [InlineData(1008, 1008)]
+    [InlineData(150, 131)]
+    [InlineData(40, 64)]
+    public void A_sprite_drawn_in_bands_holds_the_bits_of_the_whole_picture(int width, int height)
+    {
+        var whole = InterfaceArt.Panel(width, height, Palette.board, Palette.boardRim, GameArt<Sprite>.panelRadius);
+
+        var banded = SpriteFactory.ToSprite("Banded", width, height, band => InterfaceArt.Panel(band, Palette.board, Palette.boardRim, GameArt<Sprite>.panelRadius));
+
+        Assert.Equal(("Banded", 1, width, height), (banded.texture.name, banded.texture.appliedVersion, banded.texture.appliedWidth, banded.texture.appliedHeight));
+        Assert.Equal(ContentHash.Of<byte>(AppliedBytes(whole)), ContentHash.Of(banded.texture.GetAppliedPixels()));
+        Assert.Equal(new Vector2(width / 2f, height / 2f), banded.pivot);
+    }
+
+    /// <summary>What a texture given the picture's pixels, then applied, hands the host.</summary>
+    public static byte[] AppliedBytes(PixelImage picture)
+    {
+        var texture = new Texture(picture.width, picture.height);
+        texture.SetPixels(picture.pixels);
+        texture.Apply();
+        return texture.GetAppliedPixels().ToArray();
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
         Assert.Equal(ContentHash.Of(fixture.sounds.musicClip.GetSamples()), ContentHash.Of(music.GetSamples()));
         Assert.Equal(GameSounds.generators.Count, GameSounds.shared.all.Count);
         var drawn = GameArt<PixelImage>.Catalogue().Single(picture => picture.name == "Backdrop").draw();
-        Assert.Equal(ContentHash.Of<Color>(drawn.pixels), ContentHash.Of<Color>(backdrop.texture.GetPixels()));
+        Assert.Equal(ContentHash.Of<byte>(SpriteFactoryTests.AppliedBytes(drawn)), ContentHash.Of(backdrop.texture.GetAppliedPixels()));
     }
 
     [Fact]

@@ -57,14 +57,15 @@ public sealed class WindowScreensTests(WindowScreensTests.Runs runs) : IClassFix
     }
 
     /// <summary>
-    /// The window runs of every row, each in a display of its own, started at once and played two at a time: the
-    /// menu as it first shows in each language, which each screen of that language is compared with, and every
-    /// screen reached with its keys. More at once would slow the frames until two typed keys fall into one.
+    /// The window runs of every row, each in a display of its own, played one after the other while the other
+    /// window tests run: the menu as it first shows in each language, which each screen of that language is compared
+    /// with, and every screen reached with its keys. More at once would slow the frames until two typed keys fall
+    /// into one.
     /// </summary>
     public sealed class Runs : IDisposable
     {
         private readonly Dictionary<(string screen, string language, string keys), Task<WindowRun>> started = [];
-        private readonly SemaphoreSlim playing = new(2);
+        private readonly SemaphoreSlim playing = new(1);
 
         public Runs()
         {

@@ -29,6 +29,9 @@ public static partial class SaveData
 
         public Board() => UseCells(NewCells());
 
+        // A copy gets its cells straight away instead of 100 fresh ones to throw away (one copy a move goes into the history).
+        private Board(Cell[] cells) => UseCells(cells);
+
         /// <summary>Gives the board these cells, with a new 10 × 10 view over them.</summary>
         [MemberNotNull(nameof(cells), nameof(cellsGrid))]
         public void UseCells(Cell[] newCells)
@@ -65,7 +68,7 @@ public static partial class SaveData
 
         public Board Clone()
         {
-            var copy = new Board
+            var copy = new Board(Array.ConvertAll(cells, cell => cell.Clone()))
             {
                 moveCounter = moveCounter,
                 currentScore = currentScore,
@@ -77,7 +80,6 @@ public static partial class SaveData
                 timeFillerValue = timeFillerValue,
                 shakeFillerValue = shakeFillerValue,
             };
-            copy.UseCells(cells.Select(cell => cell.Clone()).ToArray());
             return copy;
         }
 

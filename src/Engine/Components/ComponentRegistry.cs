@@ -17,6 +17,10 @@ internal sealed class ComponentRegistry
     private readonly Dictionary<Type, List<Component>> byType = new();
     private readonly Dictionary<Type, Type[]> matchingTypes = new();
     private readonly Dictionary<Type, ActiveComponents> activeByType = new();
+    // Per exact type, the kept answers that hold its components: adding or removing one makes them out of date.
+    private readonly Dictionary<Type, List<ActiveComponents>> answersHolding = new();
+    // Grows when objects move in the tree or the loaded scenes change: hierarchy order and activation may differ.
+    private int moveVersion;
     private long nextSerial;
     private int membershipVersion;
     // Every component in phase order, current at (ordered membership, ordered tree).
@@ -54,10 +58,22 @@ internal sealed class ComponentRegistry
             list = new List<Component>();
             byType[type] = list;
             matchingTypes.Clear();
+            var holding = new List<ActiveComponents>();
+            foreach (var (asked, answer) in activeByType)
+            {
+                if (asked.IsAssignableFrom(type)) holding.Add(answer);
+            }
+            answersHolding[type] = holding;
         }
 
         list.Add(component);
         membershipVersion++;
+        MembersChanged(type);
+    }
+
+    private void MembersChanged(Type type)
+    {
+        foreach (var answer in answersHolding[type]) answer.hasItsMembers = false;
     }
 
     public void Remove(Component component)
@@ -66,16 +82,23 @@ internal sealed class ComponentRegistry
         RemoveSame(byType[component.GetType()], component);
         component.isRegistered = false;
         membershipVersion++;
+        MembersChanged(component.GetType());
     }
 
     /// <summary>The object moved in the tree (a new parent, a new place among its siblings, another scene): its subtree's components are sorted in again.</summary>
     public void Moved(SceneObject sceneObject)
     {
-        if (sceneObject.isLive) Note(movedSince, sceneObject);
+        if (!sceneObject.isLive) return;
+        moveVersion++;
+        Note(movedSince, sceneObject);
     }
 
     /// <summary>What may reorder components that stayed (the loaded scenes changed): the next use sorts them all again.</summary>
-    public void OrderChanged() => SortAllNext();
+    public void OrderChanged()
+    {
+        moveVersion++;
+        SortAllNext();
+    }
 
     // Past a share of all components, sorting everything again is as cheap as sorting the changes in.
     private void Note<T>(List<T> changes, T change)
@@ -138,7 +161,9 @@ internal sealed class ComponentRegistry
 
     /// <summary>
     /// Components assignable to type on active objects (enabled or not), in hierarchy order. The list is the
-    /// registry's own, refilled in place after a change: read it at once, and change nothing in the tree while walking it.
+    /// registry's own, refilled in place after a change that can alter it (such components added or removed, an
+    /// object moved, an activation changed; not other objects made or destroyed): read it at once, and change
+    /// nothing in the tree while walking it.
     /// </summary>
     public List<Component> OnActiveObjects(Type type)
     {
@@ -146,11 +171,11 @@ internal sealed class ComponentRegistry
         {
             cached = new ActiveComponents();
             activeByType[type] = cached;
+            foreach (var exactType in TypesMatching(type)) answersHolding[exactType].Add(cached);
         }
 
         var hierarchy = runtime.hierarchy;
-        if (cached.membershipVersion == membershipVersion && cached.treeVersion == hierarchy.version
-            && cached.activationVersion == hierarchy.activationVersion)
+        if (cached.hasItsMembers && cached.moveVersion == moveVersion && cached.activationVersion == hierarchy.activationVersion)
             return cached.list;
 
         var found = cached.list;
@@ -169,8 +194,8 @@ internal sealed class ComponentRegistry
             hierarchy.EnsureOrder();
             Sort(CollectionsMarshal.AsSpan(found), byPhase: false);
         }
-        cached.membershipVersion = membershipVersion;
-        cached.treeVersion = hierarchy.version;
+        cached.hasItsMembers = true;
+        cached.moveVersion = moveVersion;
         cached.activationVersion = hierarchy.activationVersion;
         return found;
     }
@@ -184,9 +209,8 @@ internal sealed class ComponentRegistry
     {
         foreach (var cached in activeByType.Values)
         {
-            if (cached.membershipVersion == membershipVersion || cached.list.Count == 0) continue;
+            if (cached.hasItsMembers || cached.list.Count == 0) continue;
             cached.list.Clear();
-            cached.membershipVersion = -1;
         }
         if (orderedMembership == membershipVersion) return;
         // Leaving out the destroyed keeps the order; what was added or moved waits for the next use.
@@ -392,12 +416,12 @@ internal sealed class ComponentRegistry
         public int orderedVersion = -1;
     }
 
-    /// <summary>The last answer to one type's query, with the versions it was built at (never built: -1).</summary>
+    /// <summary>The last answer to one type's query: whether its members changed since, and the versions it was built at (never built: -1).</summary>
     private sealed class ActiveComponents
     {
         public readonly List<Component> list = new();
-        public int membershipVersion = -1;
-        public int treeVersion = -1;
+        public bool hasItsMembers;
+        public int moveVersion = -1;
         public int activationVersion = -1;
     }
 }

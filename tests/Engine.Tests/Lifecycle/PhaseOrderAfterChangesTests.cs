@@ -5,8 +5,9 @@ namespace Engine.Tests.Lifecycle;
 /// <summary>
 /// The frame and late steps keep phase order (execution order, then hierarchy pre-order, then place on the object)
 /// however the tree changed since the frame before: objects made and destroyed, components added and removed,
-/// objects moved to other parents, other places among their siblings, the survivors and back, scenes loaded.
-/// Each frame's calls are compared with the order worked out afresh from the tree.
+/// objects moved to other parents, other places among their siblings, the survivors and back, turned off and on,
+/// scenes loaded. Each frame's calls, and the search for components on active objects, are compared with the order
+/// worked out afresh from the tree.
 /// </summary>
 public class PhaseOrderAfterChangesTests : EngineTest
 {
@@ -57,7 +58,11 @@ public class PhaseOrderAfterChangesTests : EngineTest
         for (var frame = 0; frame < 150; frame++)
         {
             var changes = random.Next(0, 12);
-            for (var i = 0; i < changes; i++) Change(random);
+            for (var i = 0; i < changes; i++)
+            {
+                Change(random);
+                CompareSearches();
+            }
             StepAndCompare();
         }
     }
@@ -101,17 +106,28 @@ public class PhaseOrderAfterChangesTests : EngineTest
         Assert.Equal(expected.Where(c => c is Stepper), pauseCalls);
     }
 
+    // Asked after every single change: an answer kept from before it must not be given.
+    private static void CompareSearches()
+    {
+        Assert.Equal(InTreeOrder().Where(c => c is LateStepper), Scenes.FindComponents<LateStepper>());
+        Assert.Equal(InTreeOrder().Where(c => c is Stepper), Scenes.FindComponents<Stepper>());
+    }
+
     // Execution order first; of equals, pre-order over the loaded scenes (survivors first) and place on the object.
-    private static List<Component> ExpectedOrder()
+    private static List<Component> ExpectedOrder() => InTreeOrder().OrderBy(OrderOf).ToList();
+
+    // The components on active objects in pre-order over the loaded scenes, each object's in their place on it.
+    private static List<Component> InTreeOrder()
     {
         var inTreeOrder = new List<Component>();
         foreach (var root in Scenes.loaded.SelectMany(scene => scene.GetRootObjects()))
             Collect(root.node, inTreeOrder);
-        return inTreeOrder.OrderBy(OrderOf).ToList();
+        return inTreeOrder;
     }
 
     private static void Collect(Node node, List<Component> found)
     {
+        if (!node.sceneObject.activeSelf) return;
         foreach (var component in node.sceneObject.components)
         {
             if (component is Stepper or LateOnly) found.Add(component);
@@ -145,8 +161,11 @@ public class PhaseOrderAfterChangesTests : EngineTest
             return;
         }
         var target = everything[random.Next(everything.Count)];
-        switch (random.Next(8))
+        switch (random.Next(9))
         {
+            case 8:
+                target.SetActive(!target.activeSelf);
+                break;
             case 0:
             case 1:
                 MakeObject(random);

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Makes the archives a player downloads, in artifacts/release/: one per runtime, self-contained (no .NET needed), the
-# program as one compressed file beside Raylib's and SQLite's native libraries, no debug symbols.
+# program as one file beside Raylib's and SQLite's native libraries, no debug symbols.
 #   build/publish.sh                 every runtime: linux-x64 win-x64 osx-arm64 osx-x64
 #   build/publish.sh linux-x64 ...   only those
 # Gives Tenfold-<version>-<runtime>.tar.gz (Linux, macOS: an app bundle) or .zip (Windows), and prints their sizes.
@@ -19,9 +19,9 @@ publishing=()
 
 dotnet run --project build/IconFiles -c Release -- "$work/icons" >/dev/null
 
-# How every step builds: compressed single files, no debug symbols, no documentation files.
+# How every step builds: single files, no debug symbols, no documentation files.
 properties=(-c Release -nologo -v quiet
-    -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true
+    -p:PublishSingleFile=true
     -p:DebugType=none -p:DebugSymbols=false
     -p:PublishDocumentationFiles=false -p:GenerateDocumentationFile=false
     -p:TenfoldIcon="$work/icons/Tenfold.ico")
@@ -35,8 +35,13 @@ for library in src/Tenfold src/Engine.Raylib; do
     dotnet build "$library" "${properties[@]}" --no-restore --no-incremental >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
 done
 for rid in "${runtimes[@]}"; do
+    # The single file is not compressed in itself: the archive compresses it as well (37.5 against 37.3 MB), and
+    # unpacking it at every start cost the first frame about 300 ms. Windows keeps it compressed, as the build is
+    # tried under Wine, which cannot load the runtime from an uncompressed one.
+    compressed=false
+    [ "$rid" != win-x64 ] || compressed=true
     dotnet publish src/Tenfold.Desktop "${properties[@]}" -r "$rid" --self-contained -o "$work/$rid/published" \
-        --no-restore -p:BuildProjectReferences=false >"$work/$rid.log" 2>&1 &
+        -p:EnableCompressionInSingleFile=$compressed --no-restore -p:BuildProjectReferences=false >"$work/$rid.log" 2>&1 &
     publishing+=($!)
 done
 failed=0

@@ -1,7 +1,7 @@
 using System.Collections;
-using System.ComponentModel;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using RaylibHost.Tests;
 
 namespace Tenfold.Benchmarks;
 
@@ -15,6 +15,8 @@ namespace Tenfold.Benchmarks;
 /// </summary>
 public static partial class WindowBenchmark
 {
+    private const string Screen = "1280x1024x24";
+
     private const int GameSeed = 1;
 
     public static int Run(IReadOnlyList<string> args)
@@ -47,16 +49,12 @@ public static partial class WindowBenchmark
             return 1;
         }
 
-        VirtualDisplay display;
-        try
-        {
-            display = VirtualDisplay.Start();
-        }
-        catch (Win32Exception)
+        if (VirtualDisplay.Xvfb is null)
         {
             Console.Error.WriteLine("Xvfb is not installed (Debian: apt-get install xvfb).");
             return 1;
         }
+        var display = VirtualDisplay.Start(Screen);
         var scratch = Directory.CreateTempSubdirectory("tenfold-window-bench-").FullName;
         try
         {
@@ -85,7 +83,7 @@ public static partial class WindowBenchmark
         var environment = ChildEnvironment(home, display.Name);
         audio?.AddTo(environment);
 
-        Console.WriteLine($"Window benchmark: {options.Runs} runs each of {options.Frames} frames, in turn, on Xvfb {display.Name} ({VirtualDisplay.Screen}); load average {LoadAverage()}");
+        Console.WriteLine($"Window benchmark: {options.Runs} runs each of {options.Frames} frames, in turn, on Xvfb {display.Name} ({Screen}); load average {LoadAverage()}");
         Console.WriteLine(audio is null ? "  sound: ALSA's null device (never blocks: a mixer thread spins)" : $"  sound: PulseAudio null sink at {audio.Socket} (paced)");
         foreach (var subject in subjects)
             Console.WriteLine($"  {subject.Name}: {subject.Executable} {string.Join(' ', subject.Arguments("<fresh folder>"))}");

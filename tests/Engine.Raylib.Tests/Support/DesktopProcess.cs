@@ -36,7 +36,7 @@ public sealed class DesktopProcess : IDisposable
     public string HostAssembly { get; }
 
     /// <summary>Path of xdotool (synthetic input in the virtual display), or null when it is not installed.</summary>
-    public static string? Xdotool { get; } = FindOnPath("xdotool");
+    public static string? Xdotool { get; } = VirtualDisplay.FindOnPath("xdotool");
 
     /// <summary>Skips the calling test where no virtual display can be started.</summary>
     public static void SkipWithoutDisplay() => Skip.If(VirtualDisplay.Xvfb is null, "Xvfb is not installed, so no window can be opened here.");
@@ -146,10 +146,4 @@ public sealed class DesktopProcess : IDisposable
             return System.Environment.ProcessPath!;
         return System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
     }
-
-    internal static string? FindOnPath(string program) =>
-        (System.Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, program))
-            .FirstOrDefault(File.Exists);
 }

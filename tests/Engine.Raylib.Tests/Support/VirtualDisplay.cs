@@ -17,7 +17,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Path of Xvfb, or null when it is not installed.</summary>
-    public static string? Xvfb { get; } = DesktopProcess.FindOnPath("Xvfb");
+    public static string? Xvfb { get; } = FindOnPath("Xvfb");
 
     /// <summary>The value for DISPLAY, e.g. ":3".</summary>
     public string Name { get; }
@@ -44,6 +44,13 @@ public sealed class VirtualDisplay : IDisposable
         }
         return new VirtualDisplay(server, ":" + number.Trim());
     }
+
+    /// <summary>The program's path in a folder of PATH, or null.</summary>
+    public static string? FindOnPath(string program) =>
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
 
     public void Dispose()
     {
